@@ -218,5 +218,32 @@ public sealed partial class Scene
         }
     }
 
-    internal void CollisionMessage(Behaviour b, Action<Behaviour> hook, string name) => Guard(b, hook, name);
+    /// Contact messages to the live behaviours of one object that listen for them.
+    internal void SendTriggerEnter(SceneObject target, Collider other) => SendContact(target, other, null, HookMask.TriggerEnter);
+
+    internal void SendTriggerExit(SceneObject target, Collider other) => SendContact(target, other, null, HookMask.TriggerExit);
+
+    internal void SendCollisionEnter(SceneObject target, Collision collision) => SendContact(target, collision.Other, collision, HookMask.CollisionEnter);
+
+    private void SendContact(SceneObject target, Collider other, Collision? collision, HookMask kind)
+    {
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsLive || (b.Hooks & kind) == 0) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case HookMask.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case HookMask.TriggerExit: b.OnTriggerExit(other); break;
+                    default: b.OnCollisionEnter(collision!); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Log("hook", $"{b.GetType().Name} contact message on {b.Name} threw {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
 }
