@@ -1,9 +1,67 @@
+using Stunt.Platform.Net;
+using Stunt.Platform.Storage;
+using Stunt.Platform.Timing;
+
 namespace Stunt.Platform.Host;
 
-/// Frame boundaries of the shared services (GUI commands, the save).
+/// The services every scene shares, and their frame boundaries.
 public sealed partial class Runtime
 {
+    private DataPaths? _data;
+    private HttpService? _http;
+
+    /// A runtime whose preferences and files live in <paramref name="dataFolder"/>.
+    public static Runtime ForDataFolder(string dataFolder, DebugLog? log = null)
+    {
+        var rt = new Runtime(log);
+        rt.Data = new DataPaths(dataFolder, rt.Log);
+        rt.Prefs = PreferenceStore.Open(rt.Data, rt.Log);
+        return rt;
+    }
+
+    /// The preference store; in memory unless the runtime was made for a data folder.
+    public PreferenceStore Prefs { get; set; } = null!;
+
+    /// The data folder; a fresh temporary one when none was given (tests).
+    public DataPaths Data
+    {
+        get => _data ??= new DataPaths(Path.Combine(Path.GetTempPath(), "stunt-circuit-" + Guid.NewGuid().ToString("N")), Log);
+        set => _data = value;
+    }
+
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    public ApplicationServices App { get; set; } = null!;
+
+    public HttpService Http
+    {
+        get => _http ??= new HttpService(Log);
+        set => _http = value;
+    }
+
+    public Reachability Reachability { get; } = new();
+
+    private void InitServices()
+    {
+        Prefs = PreferenceStore.InMemory(Log);
+        App = new ApplicationServices(Log);
+    }
+
     private void BeginGuiFrame() { }
 
-    private void EndFrame() { }
+    /// Writes of this frame reach the preference file together.
+    private void EndFrame()
+    {
+        if (Prefs.HasUnsavedChanges) Prefs.Flush();
+    }
+
+    /// The game is closing: the last writes go to disk and transfers stop.
+    public void Shutdown()
+    {
+        Scene?.Unload();
+        Scene = null;
+        Prefs.Flush();
+        _http?.Dispose();
+        _http = null;
+    }
 }

@@ -15,6 +15,7 @@ public sealed partial class Runtime
     public Runtime(DebugLog? log = null)
     {
         Log = log ?? new DebugLog();
+        InitServices();
     }
 
     public Clock Clock { get; } = new();

@@ -1,0 +1,12 @@
+// Benchmarks: dotnet run -c Release --project bench/Stunt.Bench -- <name> [options]
+var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
+{
+};
+
+if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
+{
+    Console.WriteLine("usage: Stunt.Bench <" + string.Join("|", benches.Keys) + "> [options]");
+    return args.Length == 0 ? 0 : 2;
+}
+run(args[1..]);
+return 0;

@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace Stunt.Platform.Host;
+
+/// A parsed automation script. Lines are words separated by blanks; a word in double quotes
+/// may hold blanks (and \" for a quote); "#" outside quotes starts a comment.
+///
+///   wait 2.5                     seconds of game time at 60 frames a second
+///   click PlayButton             press and release the pointer on a live button
+///   key down W / key up W        hold or let go a key; key press Escape does both
+///   set pref level_number 3      int, float (has a '.') or "text"
+///   load Stunt_GamePlay          load a scene at the end of the frame
+///   expect pref cashin 500       the stored value, compared in its own type
+///   expect active FailPanel true the object's live state
+///   expect text cash " 500"      a label's text, exactly
+///   expect scene Stunt_MainMenu  the loaded scene
+///   screenshot shot.png          a picture, when there is a window
+public sealed class AutomationScript
+{
+    private static readonly Dictionary<string, int[]> Arity = new(StringComparer.Ordinal)
+    {
+        ["wait"] = [1],
+        ["click"] = [1],
+        ["key"] = [2],
+        ["set"] = [3],
+        ["load"] = [1],
+        ["expect"] = [2, 3],
+        ["screenshot"] = [1],
+    };
+
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// Parses a whole script; a malformed line is an error naming its number.
+    public static AutomationScript Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var words = Split(lines[i], i + 1);
+            if (words.Count == 0) continue;
+            var verb = words[0];
+            var args = words.Skip(1).ToArray();
+            if (!Arity.TryGetValue(verb, out var counts))
+                throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+            if (!counts.Contains(args.Length))
+                throw new FormatException($"line {i + 1}: '{verb}' takes {string.Join(" or ", counts)} argument(s): {lines[i].Trim()}");
+            commands.Add(new ScriptCommand(i + 1, lines[i].Trim(), verb, args));
+        }
+        return new AutomationScript(commands);
+    }
+
+    private static List<string> Split(string line, int number)
+    {
+        var words = new List<string>();
+        var word = new StringBuilder();
+        bool inQuotes = false, quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (inQuotes)
+            {
+                if (c == '\\' && i + 1 < line.Length && line[i + 1] == '"') { word.Append('"'); i++; }
+                else if (c == '"') inQuotes = false;
+                else word.Append(c);
+            }
+            else if (c == '"') { inQuotes = true; quoted = true; }
+            else if (c == '#') break;
+            else if (char.IsWhiteSpace(c)) Flush();
+            else word.Append(c);
+        }
+        if (inQuotes) throw new FormatException($"line {number}: unclosed quote: {line.Trim()}");
+        Flush();
+        return words;
+
+        void Flush()
+        {
+            if (word.Length > 0 || quoted) words.Add(quoted ? "\"" + word + "\"" : word.ToString());
+            word.Clear();
+            quoted = false;
+        }
+    }
+
+    /// A word as written: quoted words keep their quotes so "500" and 500 stay apart.
+    internal static bool IsQuoted(string word) => word.Length >= 2 && word[0] == '"' && word[^1] == '"';
+
+    internal static string Unquote(string word) => IsQuoted(word) ? word[1..^1] : word;
+}
