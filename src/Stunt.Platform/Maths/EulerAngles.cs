@@ -48,14 +48,6 @@ public static class EulerAngles
             heading = MathF.Atan2(-m20, m00);
             roll = 0f;
         }
-        return new Vector3(Wrap360(pitch * RadToDeg), Wrap360(heading * RadToDeg), Wrap360(roll * RadToDeg));
-    }
-
-    /// Any angle in degrees brought into [0, 360).
-    public static float Wrap360(float degrees)
-    {
-        float r = degrees % 360f;
-        if (r < 0f) r += 360f;
-        return r >= 360f ? 0f : r;
+        return new Vector3(Angles.Normalize(pitch * RadToDeg), Angles.Normalize(heading * RadToDeg), Angles.Normalize(roll * RadToDeg));
     }
 }
