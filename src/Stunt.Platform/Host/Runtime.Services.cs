@@ -1,3 +1,5 @@
+using Stunt.Platform.Audio;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Net;
 using Stunt.Platform.Storage;
 using Stunt.Platform.Timing;
@@ -40,6 +42,13 @@ public sealed partial class Runtime
     }
 
     public Reachability Reachability { get; } = new();
+
+    /// Every sound source of the scene mixes here; the binding streams it to the device.
+    /// Its master volume is the game's master volume.
+    public Mixer Audio { get; } = new();
+
+    /// The game's shared random numbers; automation runs seed it for repeatable runs.
+    public GameRandom Random { get; set; } = new(Environment.ProcessId);
 
     private void InitServices()
     {
