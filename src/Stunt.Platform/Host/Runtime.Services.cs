@@ -3,6 +3,7 @@ using Stunt.Platform.Maths;
 using Stunt.Platform.Net;
 using Stunt.Platform.Storage;
 using Stunt.Platform.Timing;
+using Stunt.Platform.Ui;
 
 namespace Stunt.Platform.Host;
 
@@ -56,7 +57,10 @@ public sealed partial class Runtime
         App = new ApplicationServices(Log);
     }
 
-    private void BeginGuiFrame() { }
+    /// The immediate GUI of this frame: behaviours record into it in OnGui, the binding draws it.
+    public ImmediateGui Gui { get; } = new();
+
+    private void BeginGuiFrame() => Gui.BeginFrame(Screen);
 
     /// Writes of this frame reach the preference file together.
     private void EndFrame()

@@ -7,7 +7,7 @@ namespace Stunt.Platform.Input;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> _down = [];
-    private readonly Queue<(Vector2 Position, bool Down)> _pointerSteps = new();
+    private readonly Queue<(Vector2 Position, bool? Down)> _pointerSteps = new();
     private Vector2 _mouse;
     private bool _mouseDown;
 
@@ -19,8 +19,8 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleaseAll() => _down.Clear();
 
-    /// Moves the pointer (window pixels, top-left origin) without pressing.
-    public void MovePointer(Vector2 position) => _pointerSteps.Enqueue((position, _mouseDown));
+    /// Moves the pointer (window pixels, top-left origin), keeping the button as it is by then.
+    public void MovePointer(Vector2 position) => _pointerSteps.Enqueue((position, null));
 
     public void PointerDown(Vector2 position) => _pointerSteps.Enqueue((position, true));
 
@@ -42,7 +42,7 @@ public sealed class ScriptedInput : IInputSource
         if (_pointerSteps.TryDequeue(out var step))
         {
             _mouse = step.Position;
-            _mouseDown = step.Down;
+            _mouseDown = step.Down ?? _mouseDown;
         }
         frame.MousePosition = _mouse;
         frame.MouseDown = _mouseDown;

@@ -45,6 +45,9 @@ public abstract partial class Behaviour : Component
 
     protected DebugLog Log => Runtime.Log;
 
+    /// The immediate GUI, for OnGui.
+    protected Ui.ImmediateGui Gui => Runtime.Gui;
+
     internal void Bind() => Hooks = HookTable.For(GetType());
 
     internal override void ResetForCopy()

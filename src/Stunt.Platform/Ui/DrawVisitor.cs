@@ -1,0 +1,51 @@
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+
+namespace Stunt.Platform.Ui;
+
+/// Turns every enabled graphic of the walk into a draw item, with this pass's tints applied.
+internal readonly struct DrawVisitor(List<UiDrawItem> items, int tintStamp) : IUiVisitor
+{
+    public void Visit(SceneObject obj, bool placed, in ScreenRect rect, float scale)
+    {
+        if (!placed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true } g) continue;
+            var color = g.TintStamp == tintStamp ? g.Color * g.Tint : g.Color;
+            switch (g)
+            {
+                case Image image:
+                    items.Add(new UiDrawItem
+                    {
+                        Kind = UiDrawKind.Image,
+                        Source = image,
+                        Rect = rect,
+                        Color = color,
+                        Sprite = image.Sprite,
+                        FillMethod = image.FillMethod,
+                        FillOrigin = image.FillOrigin,
+                        FillAmount = image.FillAmount,
+                        FillClockwise = image.FillClockwise,
+                    });
+                    break;
+                case Label label:
+                    items.Add(new UiDrawItem
+                    {
+                        Kind = UiDrawKind.Label,
+                        Source = label,
+                        Rect = rect,
+                        Color = color,
+                        Text = label.Text,
+                        FontSize = label.FontSize * scale,
+                        Alignment = label.Alignment,
+                        Bold = label.Bold,
+                        Wrap = label.Wrap,
+                        Clip = label.Clip,
+                    });
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Stunt.Platform.Host;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Platform.Tests.Host;
+
+public class AutomationScriptTests
+{
+    /// A menu with a button that pays 100 into "cashin" and shows a panel, and a label.
+    private static Runtime MenuRuntime()
+    {
+        var rt = new Runtime();
+        rt.Scenes.Register("Menu", s =>
+        {
+            var canvas = s.CreateObject("Canvas");
+            canvas.Add<Canvas>();
+            var panel = canvas.CreateChild("Panel");
+            panel.Add<RectBox>().Place(new Vector2(0.5f, 0.5f), new Vector2(400, 300), Vector2.Zero);
+            panel.Add<Image>();
+            var pay = panel.CreateChild("PayButton");
+            pay.Add<RectBox>().Place(new Vector2(0.5f, 0.5f), new Vector2(200, 80), Vector2.Zero);
+            pay.Add<Image>();
+            var done = canvas.CreateChild("DonePanel");
+            done.Active = false;
+            var cash = canvas.CreateChild("cash");
+            cash.Add<RectBox>().Place(new Vector2(0f, 1f), new Vector2(300, 60), new Vector2(20, -20));
+            var label = cash.Add<Label>(l => l.Text = " 0");
+            pay.Add<Button>().AddListener(() =>
+            {
+                rt.Prefs.WriteInt("cashin", rt.Prefs.ReadInt("cashin") + 100);
+                label.Text = " " + rt.Prefs.ReadInt("cashin");
+                done.Active = true;
+            });
+            var cover = canvas.CreateChild("Cover");
+            cover.Active = false;
+            cover.Add<RectBox>().Fill(Vector2.Zero, Vector2.Zero);
+            cover.Add<Image>();
+        });
+        rt.Scenes.Register("Other", _ => { });
+        rt.LoadScene("Menu");
+        return rt;
+    }
+
+    private static (int Code, string Error) Run(Runtime rt, string script)
+    {
+        var error = new StringWriter();
+        int code = AutomationRunner.RunHeadless(rt, AutomationScript.Parse(script), error);
+        return (code, error.ToString());
+    }
+
+    [Fact]
+    public void AClickThroughThePointerPressesTheButtonAndExpectationsHold()
+    {
+        var rt = MenuRuntime();
+        var (code, error) = Run(rt, """
+            # pay twice, then check every kind of expectation
+            expect active DonePanel false
+            click PayButton
+            click PayButton
+            expect pref cashin 200
+            expect text cash " 200"
+            expect active DonePanel true
+            set pref sound 1.0
+            expect pref sound 1.0
+            set pref claimTime "12/22/2026 23:00:00"
+            expect pref claimTime "12/22/2026 23:00:00"
+            load Other
+            expect scene Other
+            """);
+        Assert.True(code == 0, error);
+    }
+
+    [Theory]
+    [InlineData("expect pref cashin 500", "line 1 failed", "found: 0")]
+    [InlineData("\n\nexpect text cash \" 500\"", "line 3 failed", "found: \" 0\"")]
+    [InlineData("click DonePanel", "line 1", "DonePanel is hidden")]
+    [InlineData("click Nobody", "line 1", "no object named Nobody")]
+    [InlineData("expect active PayButton false", "line 1", "PayButton is shown")]
+    [InlineData("load Nowhere", "line 1", "no scene named Nowhere")]
+    public void AFailingLineIsNamedWithWhatWasFound(string script, string line, string found)
+    {
+        var (code, error) = Run(MenuRuntime(), script);
+        Assert.NotEqual(0, code);
+        Assert.Contains(line, error);
+        Assert.Contains(found, error);
+    }
+
+    [Fact]
+    public void AClickOnACoveredButtonFailsInsteadOfPressingIt()
+    {
+        var rt = MenuRuntime();
+        rt.Scene!.FindByName("Cover", includeHidden: true)!.Active = true;
+        var (code, error) = Run(rt, "click PayButton");
+        Assert.NotEqual(0, code);
+        Assert.Contains("covered by Cover", error);
+        Assert.Equal(0, rt.Prefs.ReadInt("cashin"));
+    }
+
+    [Fact]
+    public void WaitRunsSixtyFramesASecondOfGameTime()
+    {
+        var rt = MenuRuntime();
+        int before = rt.Clock.FrameCount;
+        var (code, _) = Run(rt, "wait 2.5");
+        Assert.Equal(0, code);
+        Assert.Equal(150, rt.Clock.FrameCount - before);
+    }
+
+    [Fact]
+    public void AKeyPressIsHeldForExactlyOneFrame()
+    {
+        var rt = MenuRuntime();
+        var seen = new List<bool>();
+        var runner = new AutomationRunner(rt, AutomationScript.Parse("key press W\nwait 0.05"), new Stunt.Platform.Input.ScriptedInput());
+        while (!runner.IsDone)
+        {
+            runner.BeforeFrame();
+            rt.Tick(AutomationRunner.FrameSeconds);
+            seen.Add(rt.Input.IsHeld(Stunt.Platform.Input.Key.W));
+        }
+        Assert.Equal(1, seen.Count(held => held));
+        Assert.True(seen[0], "the key is down on the first frame");
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("wait", "'wait' takes 1 argument")]
+    [InlineData("expect text cash \"open", "unclosed quote")]
+    public void AMalformedScriptIsRefusedWithItsLineNumber(string script, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("# header\n" + script));
+        Assert.Contains("line 2", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}
