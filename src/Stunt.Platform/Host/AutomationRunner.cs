@@ -32,10 +32,9 @@ public sealed partial class AutomationRunner
     /// The failing line and what was found instead; null while all is well.
     public string? Failure { get; private set; }
 
-    public bool IsDone => Failure is not null || (_next >= _commands.Count && _framesToWait == 0);
-
-    /// Runs commands until one needs frames to pass. Call once before each frame's Tick.
-    public void BeforeFrame()
+    /// Runs commands until one needs frames to pass. Call once before each frame; run the frame
+    /// when it returns true. False means the script is over (or failed).
+    public bool BeforeFrame()
     {
         if (_pendingRelease is { } held)
         {
@@ -45,7 +44,7 @@ public sealed partial class AutomationRunner
         if (_framesToWait > 0)
         {
             _framesToWait--;
-            return;
+            return true;
         }
         while (_framesToWait == 0 && Failure is null && _next < _commands.Count)
         {
@@ -59,19 +58,16 @@ public sealed partial class AutomationRunner
                 Fail(command, e.Message);
             }
         }
-        if (_framesToWait > 0) _framesToWait--;
+        if (_framesToWait == 0) return false;
+        _framesToWait--;
+        return true;
     }
 
     /// Runs a whole script headless; 0 when it ends well, 1 with the failure on <paramref name="error"/>.
     public static int RunHeadless(Runtime runtime, AutomationScript script, TextWriter error)
     {
         var runner = new AutomationRunner(runtime, script, new ScriptedInput());
-        while (!runner.IsDone)
-        {
-            runner.BeforeFrame();
-            if (runner.IsDone) break;
-            runtime.Tick(FrameSeconds);
-        }
+        while (runner.BeforeFrame()) runtime.Tick(FrameSeconds);
         if (runner.Failure is { } failure)
         {
             error.WriteLine(failure);

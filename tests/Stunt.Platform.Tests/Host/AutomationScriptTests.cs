@@ -113,9 +113,8 @@ public class AutomationScriptTests
         var rt = MenuRuntime();
         var seen = new List<bool>();
         var runner = new AutomationRunner(rt, AutomationScript.Parse("key press W\nwait 0.05"), new Stunt.Platform.Input.ScriptedInput());
-        while (!runner.IsDone)
+        while (runner.BeforeFrame())
         {
-            runner.BeforeFrame();
             rt.Tick(AutomationRunner.FrameSeconds);
             seen.Add(rt.Input.IsHeld(Stunt.Platform.Input.Key.W));
         }
