@@ -1,6 +1,7 @@
 // Benchmarks: dotnet run -c Release --project bench/Stunt.Bench -- <name> [options]
 var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
+    ["core"] = Stunt.Bench.Core.CoreBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -55,15 +55,16 @@ public sealed partial class Runtime
     {
         int steps = Clock.BeginFrame(realSeconds);
         var scene = Scene;
-        if (scene is not null)
+        // Steps are taken even with no scene, so frames before the first load leave no backlog.
+        for (int i = 0; i < steps; i++)
         {
-            for (int i = 0; i < steps; i++)
+            Clock.EnterStep();
+            if (scene is not null)
             {
-                Clock.EnterStep();
                 scene.RunPhysicsStepHooks();
                 if (scene.HasPhysics) scene.Physics.Step(Clock.FixedStep);
-                Clock.ExitStep();
             }
+            Clock.ExitStep();
         }
 
         Input.Update(Clock.RealDeltaTime);

@@ -6,6 +6,8 @@ namespace Stunt.Platform.Input;
 /// wants it. Clicks take two frames (down, then up) so press and release both happen.
 public sealed class ScriptedInput : IInputSource
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private readonly HashSet<Key> _down = [];
     private readonly Queue<(Vector2 Position, bool? Down)> _pointerSteps = new();
     private Vector2 _mouse;
@@ -38,7 +40,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        foreach (var key in Enum.GetValues<Key>()) frame.SetKey(key, _down.Contains(key));
+        foreach (var key in AllKeys) frame.SetKey(key, _down.Contains(key));
         if (_pointerSteps.TryDequeue(out var step))
         {
             _mouse = step.Position;

@@ -5,8 +5,9 @@ using System.Reflection;
 namespace Stunt.Platform.Scenes;
 
 /// After a member-wise copy, points a component's references into the copied hierarchy.
-/// Handles fields holding an object, a component or a transform, and arrays or lists of them
-/// (those get their own storage, so the copy never edits the template's list).
+/// Handles fields holding an object, a component or a transform, and arrays or lists of them.
+/// Every array and list gets its own storage, of references or of values alike, so the copy
+/// never edits the template's.
 internal static class CopyRemapper
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
@@ -23,13 +24,14 @@ internal static class CopyRemapper
                 case SceneObject or Component or Transform:
                     if (map.TryGetValue(value, out var mapped)) f.SetValue(copy, mapped);
                     break;
-                case Array array when IsReferenceElement(array.GetType().GetElementType()!):
+                case Array array:
                     var newArray = (Array)array.Clone();
-                    for (int i = 0; i < newArray.Length; i++)
-                        if (newArray.GetValue(i) is { } e && map.TryGetValue(e, out var m)) newArray.SetValue(m, i);
+                    if (!array.GetType().GetElementType()!.IsValueType)
+                        for (int i = 0; i < newArray.Length; i++)
+                            if (newArray.GetValue(i) is { } e && map.TryGetValue(e, out var m)) newArray.SetValue(m, i);
                     f.SetValue(copy, newArray);
                     break;
-                case IList list when IsRemappableList(list.GetType()):
+                case IList list when IsList(list.GetType()):
                     var newList = (IList)Activator.CreateInstance(list.GetType())!;
                     foreach (var e in list) newList.Add(e is not null && map.TryGetValue(e, out var m2) ? m2 : e);
                     f.SetValue(copy, newList);
@@ -38,11 +40,7 @@ internal static class CopyRemapper
         }
     }
 
-    private static bool IsReferenceElement(Type t) =>
-        typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform);
-
-    private static bool IsRemappableList(Type t) =>
-        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && IsReferenceElement(t.GetGenericArguments()[0]);
+    private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
     {

@@ -117,8 +117,9 @@ public sealed partial class Transform
 
     internal void MarkDirty()
     {
+        // No early out when already dirty: every node below must bump its Version on every
+        // move, or a body under a parent moved twice between reads would miss the second.
         Version++;
-        if (_dirty) return; // children are dirty already: a node is clean only below clean parents
         _dirty = true;
         var children = Owner.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();

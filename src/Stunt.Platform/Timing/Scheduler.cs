@@ -98,7 +98,7 @@ internal sealed class Scheduler
         for (int i = 0; i < n; i++)
         {
             var s = _sequences[i];
-            if (!s.IsRunning) continue;
+            if (!s.IsRunning || s.SteppedOnFrame == _clock.FrameCount) continue;
             if (s.Inner is { } inner)
             {
                 if (inner.IsRunning) continue;
@@ -114,7 +114,10 @@ internal sealed class Scheduler
 
         if (_calls.Count == 0) return;
         double now = _clock.FrameTime;
-        while (TakeNextDue(now, out var call))
+        // Calls scheduled while this pass runs wait for the next frame, so a call that
+        // schedules itself with no delay runs once a frame instead of looping here.
+        long firstNew = _callSeq;
+        while (TakeNextDue(now, firstNew, out var call))
         {
             if (call.Target.Removed || !call.Target.IsAttached) continue;
             try
@@ -128,13 +131,13 @@ internal sealed class Scheduler
         }
     }
 
-    private bool TakeNextDue(double now, out PendingCall call)
+    private bool TakeNextDue(double now, long firstNew, out PendingCall call)
     {
         int best = -1;
         for (int i = 0; i < _calls.Count; i++)
         {
             var c = _calls[i];
-            if (c.Due > now + 1e-9) continue;
+            if (c.Due > now + 1e-9 || c.Seq >= firstNew) continue;
             if (best < 0 || c.Due < _calls[best].Due || (c.Due == _calls[best].Due && c.Seq < _calls[best].Seq)) best = i;
         }
         if (best < 0)
@@ -149,6 +152,7 @@ internal sealed class Scheduler
 
     private void Advance(Sequence s)
     {
+        s.SteppedOnFrame = _clock.FrameCount;
         try
         {
             if (!s.Steps.MoveNext())

@@ -19,6 +19,9 @@ public sealed class Sequence
 
     internal Wait? Current { get; set; }
 
+    /// Frame of its last step: it resumes no sooner than the frame after.
+    internal int SteppedOnFrame { get; set; }
+
     /// A sequence yielded by another: the outer one waits for it to end.
     internal Sequence? Inner { get; set; }
 
