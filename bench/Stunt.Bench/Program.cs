@@ -2,6 +2,7 @@
 var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = Stunt.Bench.Core.CoreBench.Run,
+    ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -18,6 +18,9 @@ public sealed class Collision
 
     public SceneObject OtherObject => Other.Owner;
 
+    /// The body the other collider belongs to; null when it is static.
+    public RigidBody? OtherBody => Other.Body;
+
     /// World-space contact point, m.
     public Vector3 Point { get; }
 

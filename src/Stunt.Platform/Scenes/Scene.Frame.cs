@@ -6,6 +6,7 @@ public sealed partial class Scene
 {
     internal void RunPhysicsStepHooks()
     {
+        _physics?.ShowTruePoses(); // step code reads and moves the true poses, not interpolated ones
         int n = _physicsSteppers.Count;
         for (int i = 0; i < n; i++)
         {
@@ -16,6 +17,7 @@ public sealed partial class Scene
 
     internal void RunStarts()
     {
+        _physics?.ShowInterpolatedPoses(); // the frame's work sees bodies between their last two steps
         if (_pendingStart.Count == 0) return;
         // Take the batch: starts may create behaviours that start next frame.
         var batch = _pendingStart.ToArray();

@@ -1,0 +1,8 @@
+namespace Stunt.Platform.Physics;
+
+internal enum ContactMessageKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

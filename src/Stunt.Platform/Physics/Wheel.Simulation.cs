@@ -1,0 +1,253 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Stunt.Platform.Physics;
+
+/// One wheel's work in a Jitter substep: ray, suspension, tyre, spin. The model is in the
+/// class notes of <see cref="Wheel"/>.
+public sealed partial class Wheel
+{
+    private float _spin;        // rad/s
+    private float _spinAngle;   // rad, for the visual
+    private bool _grounded;
+    private WheelContact _contact;
+    private float _extension;   // wheel centre below the suspension top, m
+    private float _sprungMass;
+
+    /// Least cosine between the ground normal and the wheel's up that the suspension works
+    /// through; steeper (a wheel riding up a wall) is treated as this.
+    private const float MinimumFacing = 0.3f;
+
+    // The wheel's place on its body (body object's frame), taken at the start of each step.
+    private Vector3 _top;
+    private Quaternion _turn = Quaternion.Identity;
+
+    /// Top of the suspension in the body object's frame, as of this step.
+    internal Vector3 TopOnBody => _top;
+
+    // What the place was last taken from, for a wheel right under its body.
+    private Vector3 _placedFromPosition;
+    private Quaternion _placedFromRotation;
+    private Vector3 _placedFromScale;
+    private Vector3 _placedFromCenter;
+    private RigidBody? _placedOn;
+
+    /// Takes the wheel's place on the body from the transforms (true poses at step time). A
+    /// wheel object right under the body object is placed again only when its own local pose
+    /// changes, so stepping does not rebuild world matrices nobody asked for.
+    internal void Prepare(RigidBody body)
+    {
+        var t = Transform;
+        bool child = t.Parent == body.Transform;
+        if (child && _placedOn == body && t.LocalPosition == _placedFromPosition && t.LocalRotation == _placedFromRotation
+            && t.LocalScale == _placedFromScale && Center == _placedFromCenter) return;
+
+        var bodyTransform = body.Transform;
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        _top = Vector3.Transform(t.TransformPoint(Center) - bodyTransform.Position, inverse);
+        _turn = Quaternion.Normalize(inverse * t.Rotation);
+        _placedOn = child ? body : null;
+        _placedFromPosition = t.LocalPosition;
+        _placedFromRotation = t.LocalRotation;
+        _placedFromScale = t.LocalScale;
+        _placedFromCenter = Center;
+    }
+
+    internal void SetSprungMass(float kg) => _sprungMass = kg;
+
+    /// No body to work on any more (hidden, removed): off the ground, hanging out.
+    internal void Lift()
+    {
+        _grounded = false;
+        _contact = default;
+        _extension = _suspensionDistance;
+    }
+
+    internal void Simulate(PhysicsWorld world, RigidBody body, float h, float gravity)
+    {
+        var jb = body.Jitter!;
+        ref var d = ref jb.Data;
+        var rotation = d.Orientation.ToNumerics();
+        var centre = d.Position.ToNumerics();
+        var wheelRotation = rotation * _turn;
+        var up = Vector3.Transform(Vector3.UnitY, wheelRotation);
+        var top = centre + Vector3.Transform(_top - body.AppliedCentreOfMass, rotation);
+        float r = _radius;
+        float travel = _suspensionDistance;
+        float inertia = Inertia;
+
+        // From one radius above the top, so a wheel pressed past its travel still finds the road.
+        if (!world.CastWheelRay(top + up * r, -up, 2f * r + travel, body, out var hit))
+        {
+            _grounded = false;
+            _extension = travel;
+            _contact = default;
+            _spin += MotorTorque / inertia * h;
+            Brake(h, inertia);
+            Turn(h);
+            return;
+        }
+
+        float extension = hit.Distance - 2f * r;
+        _extension = Math.Clamp(extension, 0f, travel);
+        var point = hit.Point;
+        var normal = hit.Normal == Vector3.Zero ? up : hit.Normal;
+        var ground = PhysicsWorld.JitterBodyOf(hit.Collider);
+        var arm = point - centre;
+
+        // Suspension: the strut's force along the wheel's up, carried by the ground pushing
+        // along its normal. Both follow from how the ray's hit distance changes as the body
+        // moves (∂distance/∂position = normal ÷ (normal · up)), which keeps the wheel from
+        // adding energy on curved roads such as the inside of a loop.
+        var spring = Spring;
+        float facing = MathF.Max(Vector3.Dot(normal, up), MinimumFacing);
+        float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * travel;
+        float extensionRate = Vector3.Dot(Relative(ref d, arm, ground, point), normal) / facing;
+        float load = _sprungMass * gravity
+                     + MathF.Max(0f, spring.Spring) * (target - extension)
+                     - MathF.Max(0f, spring.Damper) * extensionRate;
+        load = MathF.Max(0f, load);
+        float pressure = load / facing;
+        Push(ref d, arm, ground, point, normal * (pressure * h));
+
+        // Tyre directions along the ground.
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle / JitterMath.DegreesPerRadian);
+        var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
+        var along = heading - normal * Vector3.Dot(heading, normal);
+        if (along.LengthSquared() < 1e-8f) along = Vector3.Transform(Vector3.UnitZ, wheelRotation);
+        var forward = Vector3.Normalize(along);
+        var side = Vector3.Normalize(Vector3.Cross(normal, forward));
+
+        // Rolling: motor, then the road brings spin and ground speed together, then the brake.
+        _spin += MotorTorque / inertia * h;
+        float forwardSlip = _spin * r - Vector3.Dot(Relative(ref d, arm, ground, point), forward);
+        float forwardEase = r * r / inertia + InverseMassAlong(ref d, arm, forward) + GroundInverseMass(ground, point, forward);
+        float forwardImpulse = GripImpulse(forwardSlip, forwardEase, ForwardFriction, pressure * h);
+        Push(ref d, arm, ground, point, forward * forwardImpulse);
+        _spin -= forwardImpulse * r / inertia;
+        Brake(h, inertia);
+
+        // Sideways: stop the contact patch sliding, as far as the grip goes.
+        float sideSlip = Vector3.Dot(Relative(ref d, arm, ground, point), side);
+        float sideEase = InverseMassAlong(ref d, arm, side) + GroundInverseMass(ground, point, side);
+        float sideImpulse = -GripImpulse(sideSlip, sideEase, SidewaysFriction, pressure * h);
+        Push(ref d, arm, ground, point, side * sideImpulse);
+
+        Turn(h);
+        _grounded = true;
+        var after = Relative(ref d, arm, ground, point);
+        _contact = new WheelContact(point, normal, load, _spin * r - Vector3.Dot(after, forward), Vector3.Dot(after, side), hit.Collider, forward, side);
+    }
+
+    /// The tyre impulse (along the slip) for one substep. It takes the slip from
+    /// <paramref name="slip"/> to the smallest slip the grip can hold, reading the grip off the
+    /// curve at that remaining slip: an implicit step, stable however stiff the tyre, that keeps
+    /// a gripping tyre gripping and never overshoots. <paramref name="ease"/> is the slip change
+    /// per unit impulse (m/s per N·s), <paramref name="loadStep"/> the load × substep (N·s).
+    private static float GripImpulse(float slip, float ease, in FrictionCurve curve, float loadStep)
+    {
+        float start = MathF.Abs(slip);
+        if (start == 0f || loadStep <= 0f || !(ease > 0f)) return 0f;
+        // Grip is enough at remaining slip s when curve(s) × load × h ≥ (start − s) ÷ ease. At
+        // s = start nothing is needed, so a remainder always exists; the smallest is wanted.
+        float remaining = GripHoldsOnTheRise(start, ease, curve, loadStep) ?? SlidingRemainder(start, ease, curve, loadStep);
+        return MathF.Sign(slip) * (start - remaining) / ease;
+    }
+
+    /// Below the extremum the curve is E·t·(2 − t) with t = s ÷ extremum slip, so the smallest
+    /// remainder there solves a quadratic: a·t² − (2a + e)·t + start = 0 with a = E × load × h
+    /// × ease. Null when the tyre cannot hold below the extremum.
+    private static float? GripHoldsOnTheRise(float start, float ease, in FrictionCurve curve, float loadStep)
+    {
+        float e = curve.ExtremumSlip;
+        float peak = curve.ExtremumValue * curve.Stiffness * loadStep;
+        if (!(e > 0f) || !(peak > 0f)) return null;
+        float a = peak * ease;
+        float b = 2f * a + e;
+        float discriminant = b * b - 4f * a * start;
+        if (discriminant < 0f) return null;
+        float t = 2f * start / (b + MathF.Sqrt(discriminant)); // the smaller root, without cancellation
+        return t <= 1f ? MathF.Min(t * e, start) : null;
+    }
+
+    /// Past the extremum the curve has no handy inverse: search for the first slip with enough grip.
+    private static float SlidingRemainder(float start, float ease, in FrictionCurve curve, float loadStep)
+    {
+        const int Samples = 8;
+        float from = MathF.Min(MathF.Max(curve.ExtremumSlip, 0f), start);
+        float below = from, above = start;
+        for (int i = 1; i <= Samples; i++)
+        {
+            float s = from + (start - from) * i / Samples;
+            if (Enough(s, curve)) { above = s; break; }
+            below = s;
+        }
+        for (int i = 0; i < 12; i++)
+        {
+            float mid = 0.5f * (below + above);
+            if (Enough(mid, curve)) above = mid;
+            else below = mid;
+        }
+        return above;
+
+        bool Enough(float remaining, in FrictionCurve c) => c.Evaluate(remaining) * loadStep >= (start - remaining) / ease;
+    }
+
+    private void Brake(float h, float inertia)
+    {
+        float stop = MathF.Max(0f, _brakeTorque) / inertia * h;
+        _spin = MathF.Abs(_spin) <= stop ? 0f : _spin - MathF.Sign(_spin) * stop;
+    }
+
+    private void Turn(float h) => _spinAngle = (_spinAngle + _spin * h) % (2f * MathF.PI);
+
+    /// Velocity of the body at the contact relative to the ground there.
+    private static Vector3 Relative(ref RigidBodyData d, Vector3 arm, JBody? ground, Vector3 point)
+    {
+        var v = d.Velocity.ToNumerics() + Vector3.Cross(d.AngularVelocity.ToNumerics(), arm);
+        if (ground is null) return v;
+        ref var g = ref ground.Data;
+        return v - g.Velocity.ToNumerics() - Vector3.Cross(g.AngularVelocity.ToNumerics(), point - g.Position.ToNumerics());
+    }
+
+    /// How much velocity change along <paramref name="direction"/> a unit impulse at the arm gives.
+    private static float InverseMassAlong(ref RigidBodyData d, Vector3 arm, Vector3 direction)
+    {
+        var inverseMass = d.InverseMassVector.ToNumerics();
+        var moment = Vector3.Cross(arm, direction);
+        return Vector3.Dot(direction, inverseMass * direction) + Vector3.Dot(moment, JitterMath.Multiply(d.InverseInertiaWorld, moment));
+    }
+
+    private static float GroundInverseMass(JBody? ground, Vector3 point, Vector3 direction)
+    {
+        if (ground is null || ground.MotionType != MotionType.Dynamic) return 0f;
+        ref var g = ref ground.Data;
+        return InverseMassAlong(ref g, point - g.Position.ToNumerics(), direction);
+    }
+
+    /// An impulse on the body at the contact, and its reaction on a dynamic ground body.
+    private static void Push(ref RigidBodyData d, Vector3 arm, JBody? ground, Vector3 point, Vector3 impulse)
+    {
+        Apply(ref d, arm, impulse);
+        if (ground is null || ground.MotionType != MotionType.Dynamic) return;
+        ref var g = ref ground.Data;
+        Apply(ref g, point - g.Position.ToNumerics(), -impulse);
+    }
+
+    private static void Apply(ref RigidBodyData d, Vector3 arm, Vector3 impulse)
+    {
+        d.Velocity = (d.Velocity.ToNumerics() + d.InverseMassVector.ToNumerics() * impulse).ToJitter();
+        d.AngularVelocity = (d.AngularVelocity.ToNumerics() + JitterMath.Multiply(d.InverseInertiaWorld, Vector3.Cross(arm, impulse))).ToJitter();
+    }
+
+    private void ResetSimulation()
+    {
+        _spin = _spinAngle = _extension = _sprungMass = 0f;
+        _grounded = false;
+        _contact = default;
+        _top = Vector3.Zero;
+        _turn = Quaternion.Identity;
+        _placedOn = null;
+    }
+}
