@@ -1,0 +1,262 @@
+using Stunt.Game.Cars;
+using Stunt.Game.Content;
+using Stunt.Game.Gameplay;
+using Stunt.Game.Track;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Scenes;
+
+/// The gameplay scene's panels.
+public static partial class GamePlayScene
+{
+    /// Offsets of the settings drawer's box from the screen's left edge, canvas units.
+    private const float DrawerClosedX = -480f;
+    private const float DrawerOpenX = 30f;
+
+    /// The panels, and what the finish line and the fail zones switch of them.
+    private static (FinishWiring Finish, FailWiring Fail) BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
+    {
+        var ui = new UiBuilder(scene);
+        var canvas = ui.Canvas("GameCanvas");
+        var nav = canvas.Add<FocusNavigator>();
+
+        BuildHealthBar(ui, canvas, game);
+        BuildGarage(ui, canvas, game, nav);
+        BuildDrivingControls(ui, canvas, game, nav);
+        game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
+        BuildCountdown(ui, canvas, countdown);
+        BuildPause(ui, canvas, game, nav);
+        var failText = ui.Node(canvas, "FailText", Box.Centre(1200f, 200f, y: 120f));
+        ui.Title(failText, "FailTextLabel", "CRASHED!", Box.Fill(), 150, UiSkin.Danger);
+        failText.Active = false;
+        var tally = BuildTally(ui, canvas);
+        BuildFail(ui, canvas, game, nav);
+        var complete = BuildComplete(ui, canvas, game, nav);
+        var addloading = ui.Screen(canvas, "addloading", shown: false);
+
+        var finish = new FinishWiring
+        {
+            CompletePanel = complete,
+            PointsPanel = tally.Panel,
+            RcPanel = game.RcPanel,
+            AddLoading = addloading,
+            ParkingBar = tally.ParkingBar,
+            PBar = tally.ParkingBar.Get<Slider>()!,
+            TimeSlider = tally.Time,
+            StuntsSlider = tally.Stunts,
+            BonusSlider = tally.Bonus,
+            TimeText = tally.TimeText,
+            StuntsText = tally.StuntsText,
+            BonusText = tally.BonusText,
+            CashEarned = tally.CashEarned,
+            RcCam = game.rccam,
+        };
+        var fail = new FailWiring { FailPanel = game.FailPanel, FailText = failText, RcPanel = game.RcPanel, RcCam = game.rccam, AddLoading = addloading };
+        return (finish, fail);
+    }
+
+    private sealed record TallyParts(SceneObject Panel, SceneObject ParkingBar, Slider Time, Slider Stunts, Slider Bonus,
+        Label TimeText, Label StuntsText, Label BonusText, Label CashEarned);
+
+    /// The reward tally after the finish: time, stunts and bonus bars that fill to their amounts,
+    /// and the cash the run earned; beside it the parking bar under the finish.
+    private static TallyParts BuildTally(UiBuilder ui, SceneObject canvas)
+    {
+        var parking = ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner;
+        parking.Active = false;
+
+        var panel = Dialog(ui, canvas, "PointsPanel", "RESULTS", UiSkin.Gold, out var dialog, 600f);
+        (Slider Bar, Label Amount) Row(string key, string caption, float max, float y)
+        {
+            ui.Label(dialog, key + "Caption", caption, Box.TopLeft(200f, 60f, 50f, y), UiSkin.Body, UiSkin.TextMuted, TextAlignment.Left, bold: true);
+            var bar = ui.Bar(dialog, key + "Slider", Box.TopLeft(300f, 44f, 240f, y + 8f), 0f, max, UiSkin.Primary);
+            var amount = ui.Label(dialog, key + "Amount", "+0", Box.TopRight(120f, 60f, 40f, y), UiSkin.Body, UiSkin.Gold, TextAlignment.Right, bold: true);
+            return (bar, amount);
+        }
+        // Bar ranges reach past the largest amount each phase can draw (100, 149 and 49).
+        var time = Row("Time", "TIME", 100f, 170f);
+        var stunts = Row("Stunts", "STUNTS", 150f, 260f);
+        var bonus = Row("Bonus", "BONUS", 50f, 350f);
+        time.Bar.Owner.Name = "TimeSlider";
+        stunts.Bar.Owner.Name = "StuntsSlider";
+        bonus.Bar.Owner.Name = "BonusSlider";
+        time.Amount.Owner.Name = "TTimeText";
+        stunts.Amount.Owner.Name = "SStuntsText";
+        bonus.Amount.Owner.Name = "BBonusText";
+        ui.Image(dialog, "CashEarnedCoin", Box.Bottom(70f, 70f, 70f, -120f), UiSprites.Coin, UiSkin.Gold);
+        var earned = ui.Label(dialog, "cashEarned", " 300", Box.Bottom(300f, 90f, 60f, 60f), UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
+        return new TallyParts(panel, parking, time.Bar, stunts.Bar, bonus.Bar, time.Amount, stunts.Amount, bonus.Amount, earned);
+    }
+
+    /// The death-family health bar and its frame: on screen only once a Death level enables their images.
+    private static void BuildHealthBar(UiBuilder ui, SceneObject canvas, GamePlayHandler game)
+    {
+        var frame = ui.Image(canvas, "ParentImage", Box.Top(640f, 58f, 36f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.6f));
+        frame.Enabled = false;
+        var bar = ui.Image(frame.Owner, "ForDeathMode", Box.Fill(7f), UiSprites.Rounded, UiSkin.Danger);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 1f;
+        bar.Enabled = false;
+        game.ParentImage = frame.Owner;
+        game.ForDeathMode = bar.Owner;
+    }
+
+    private static void BuildGarage(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    {
+        var panel = ui.Screen(canvas, "CarSelectionPanel");
+        game.CarSelectionPanel = panel;
+        ui.Back(panel, game.OnHome);
+
+        ui.Title(panel, "GarageTitle", "GARAGE", Box.Top(700f, 100f, 40f));
+        ui.IconButton(panel, "GarageHomeButton", Box.TopLeft(110f, 110f, 50f, 40f), UiSkin.Neutral, UiSprites.Home, game.OnHome);
+
+        var badge = ui.Panel(panel, "GarageCashBadge", Box.TopRight(360f, 96f, 50f, 46f), UiSkin.PanelBack);
+        ui.Image(badge, "GarageCashIcon", Box.Left(64f, 64f, 18f), UiSprites.Coin, UiSkin.Gold);
+        game.cash = ui.Label(badge, "cash", " 0", Box.Fill() with { Offset = new(42f, 0f), SizeDelta = new(-110f, 0f) },
+            UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
+
+        var info = ui.Panel(panel, "ModelInfo", Box.Top(980f, 130f, 160f), UiSkin.PanelBack);
+        var name = ui.Label(info, "ModelName", "", Box.Top(940f, 70f, 10f), UiSkin.Heading, bold: true);
+        var stats = ui.Label(info, "ModelStats", "", Box.Bottom(940f, 44f, 12f), UiSkin.Small, UiSkin.TextMuted);
+        panel.Add<GarageInfo>(g =>
+        {
+            g.handler = game;
+            g.modelName = name;
+            g.modelStats = stats;
+        });
+
+        ui.IconButton(panel, "PreviousModelButton", Box.Left(140f, 140f, 60f), UiSkin.Neutral, UiSprites.ChevronLeft, game.PreviousModleBtn);
+        ui.IconButton(panel, "NextModelButton", Box.Right(140f, 140f, 60f), UiSkin.Neutral, UiSprites.ChevronRight, game.NextModleBtn);
+
+        var padlock = ui.Image(panel, "LockImage", Box.Centre(150f, 150f, y: 170f), UiSprites.Lock, UiSkin.LockTint);
+        padlock.Owner.Active = false;
+        game.LockImage = padlock.Owner;
+
+        var buy = ui.Button(panel, "buybtn", Box.Bottom(460f, 140f, 60f), UiSkin.Accent, game.buyCars, "BUY", fontSize: 52);
+        buy.Owner.Child(UiBuilder.TextName)!.Get<RectBox>()!.AnchoredPosition = new(-90f, 3f);
+        ui.Image(buy.Owner, "PriceCoin", Box.Right(52f, 52f, 190f, 3f), UiSprites.Coin, UiSkin.Gold);
+        game.CashRequired = ui.Label(buy.Owner, "CashRequired", "", Box.Right(180f, 100f, 20f, 3f), UiSkin.ButtonText, UiSkin.Text, TextAlignment.Left, bold: true);
+        buy.Owner.Active = false;
+        game.buybtn = buy.Owner;
+
+        var select = ui.Button(panel, "Selectbtn", Box.Bottom(460f, 140f, 60f), UiSkin.Primary, () =>
+        {
+            game.ModleSelctionBtn();
+            game.cameraReverse();
+        }, "DRIVE", UiSprites.Play, 56);
+        game.Selectbtn = select.Owner;
+        nav.Prefer(select);
+        nav.Prefer(buy);
+
+        var bought = ui.Label(panel, "PurchasedText", "PURCHASED!  IT'S YOURS", Box.Bottom(900f, 70f, 230f), UiSkin.Heading, UiSkin.Primary, bold: true);
+        bought.Owner.Active = false;
+        game.PurchasedText = bought.Owner;
+        var lowCash = ui.Label(panel, "LowCashText", "NOT ENOUGH CASH", Box.Bottom(900f, 70f, 230f), UiSkin.Heading, UiSkin.Danger, bold: true);
+        lowCash.Owner.Active = false;
+        game.LowCashText = lowCash.Owner;
+    }
+
+    private static void BuildDrivingControls(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    {
+        var panel = ui.Screen(canvas, "RcPanel", shown: false);
+        game.RcPanel = panel;
+        nav.SkipUnder(panel);
+        ui.Back(panel, game.OnPause);
+
+        ui.IconButton(panel, "PauseButton", Box.TopRight(110f, 110f, 40f, 40f), UiSkin.Neutral, UiSprites.Pause, game.OnPause);
+        ui.IconButton(panel, "SettingsButton", Box.TopLeft(110f, 110f, 40f, 40f), UiSkin.Neutral, UiSprites.Gear, game.toglee);
+
+        // The drawer's animator sits on the panel, so the car package's controls can be laid out
+        // before the drawer and the drawer slides over them.
+        var animator = panel.Add<Animator>();
+        game.uianim = animator;
+        var controls = CarControlsLayout.Build(panel, animator);
+
+        var drawer = ui.Panel(panel, "SettingsDrawer", Box.Left(440f, 820f, DrawerClosedX, -50f), UiSkin.DialogBack);
+        drawer.Add<DrawerSlide>(d =>
+        {
+            d.animator = animator;
+            d.closedX = DrawerClosedX;
+            d.openX = DrawerOpenX;
+        });
+
+        ui.Title(drawer, "SettingsTitle", "SETTINGS", Box.Top(400f, 70f, 30f), UiSkin.Heading);
+        ui.Label(drawer, "ControlsHeading", "CONTROLS", Box.Top(400f, 44f, 118f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        (string Name, string Text, Sprite Icon)[] schemes =
+        [
+            ("TouchButtonsScheme", "BUTTONS", UiSprites.Pedals),
+            ("TiltScheme", "TILT", UiSprites.Tilt),
+            ("SteeringWheelScheme", "WHEEL", UiSprites.Wheel),
+            ("JoystickScheme", "STICK", UiSprites.Joystick),
+        ];
+        for (int i = 0; i < schemes.Length; i++)
+        {
+            int index = i;
+            float x = i % 2 == 0 ? -95f : 95f;
+            float y = 170f + (i / 2) * 200f;
+            var b = ui.Button(drawer, schemes[i].Name, Box.Top(170f, 170f, y, x), UiSkin.Neutral, () => controls.ChooseControlScheme(index));
+            ui.Image(b.Owner, "SchemeIcon", Box.Top(90f, 90f, 22f), schemes[i].Icon, UiSkin.Text);
+            ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(160f, 40f, 16f), UiSkin.Small, bold: true);
+        }
+        ui.Button(drawer, "CameraViewButton", Box.Bottom(370f, 120f, 50f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
+    }
+
+    private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)
+    {
+        var overlay = ui.Screen(canvas, "StartingPanel", shown: false);
+        ui.Image(overlay, "CountdownBand", Box.Top(900f, 290f, 140f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
+        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(800f, 60f, 160f), UiSkin.Body, UiSkin.Text, bold: true);
+        countdown.StartingPanel = overlay;
+        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(800f, 200f, 210f), 190, UiSkin.Gold, bold: true);
+        countdown.audio = CountdownSound(overlay);
+    }
+
+    private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    {
+        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog);
+        game.PausePanel = panel;
+        ui.Back(panel, game.OnResume);
+        var resume = ui.Button(dialog, "ResumeButton", Box.Top(560f, 120f, 170f), UiSkin.Primary, game.OnResume, "RESUME", UiSprites.Play);
+        ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
+        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        nav.Prefer(resume);
+    }
+
+    private static void BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    {
+        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 580f);
+        game.FailPanel = panel;
+        ui.Back(panel, game.OnHome);
+        ui.Label(dialog, "FailMessage", "Shake it off and try that jump again.", Box.Top(640f, 60f, 170f), UiSkin.Body, UiSkin.TextMuted);
+        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 270f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
+        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 410f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        nav.Prefer(retry);
+    }
+
+    /// The level-complete panel; the finish line shows it and advances the level.
+    private static SceneObject BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    {
+        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog);
+        ui.Back(panel, game.OnHome);
+        for (int i = 0; i < 3; i++)
+            ui.Image(dialog, "CompleteStar" + (i + 1), Box.Top(i == 1 ? 110f : 86f, i == 1 ? 110f : 86f, i == 1 ? 150f : 170f, (i - 1) * 120f), UiSprites.Star, UiSkin.Gold);
+        var next = ui.Button(dialog, "NextLevelButton", Box.Top(560f, 120f, 290f), UiSkin.Primary, game.OnNext, "NEXT LEVEL", UiSprites.Play);
+        ui.Button(dialog, "ReplayButton", Box.Bottom(270f, 110f, 50f, -145f), UiSkin.Accent, game.OnCompleteRestart, "REPLAY", UiSprites.Restart, UiSkin.Body);
+        ui.Button(dialog, "CompleteHomeButton", Box.Bottom(270f, 110f, 50f, 145f), UiSkin.Neutral, game.OnHome, "MENU", UiSprites.Home, UiSkin.Body);
+        nav.Prefer(next);
+        return panel;
+    }
+
+    /// A dimmed screen with a centred dialog and its title; hidden.
+    private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, Color titleColor, out SceneObject dialog,
+        float height = 640f)
+    {
+        var panel = ui.Screen(canvas, name, shown: false);
+        panel.Add<Image>(i => i.Color = UiSkin.Dim);
+        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(720f, height), UiSkin.DialogBack);
+        ui.Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
+        return panel;
+    }
+}

@@ -1,0 +1,19 @@
+using Stunt.Game.Gameplay;
+using Stunt.Platform.Host;
+
+namespace Stunt.Game.Scenes;
+
+/// The game's scenes, registered with a runtime by name.
+public static class GameScenes
+{
+    /// The scene the application opens.
+    public const string First = SceneNames.MainMenu;
+
+    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>.
+    public static void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+    }
+}

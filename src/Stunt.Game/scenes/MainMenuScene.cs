@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using Stunt.Game.Content;
+using Stunt.Game.Menu;
+using Stunt.Game.Promo;
+using Stunt.Game.Rewards;
+using Stunt.Game.State;
+using Stunt.Game.Track;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Scenes;
+
+/// Authors "Stunt_MainMenu": a slowly circling view of a car on its stage behind the menu's
+/// panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
+/// reward panel and the cross-promotion pieces.
+public static class MainMenuScene
+{
+    /// Level buttons per row of a level panel.
+    private const int GridColumns = 9;
+    private const float LevelButtonSide = 150f;
+    private const float LevelButtonGap = 26f;
+
+    public static void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        BuildBackdrop(scene);
+
+        var ui = new UiBuilder(scene);
+        var canvas = ui.Canvas("MenuCanvas");
+        var nav = canvas.Add<FocusNavigator>();
+        ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
+
+        var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        BuildMainPanel(ui, canvas, menu, nav, scene);
+        // The daily rewards and the store links sit on the main panel and over the canvas.
+        RewardPanelBuilder.Build(canvas, menu.MainPanel);
+        PromoBuilder.Build(canvas, menu.MainPanel);
+        BuildModePanel(ui, canvas, menu, nav);
+        for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
+        BuildLoadingPanel(ui, canvas, menu);
+        BuildQuitPanel(ui, canvas, menu, nav);
+
+        // Kept for the menu's older panels; nothing shows them.
+        menu.unlockbtn2 = Unused(ui, canvas, "unlockbtn2");
+        menu.misionselection = Unused(ui, canvas, "misionselection");
+        menu.mission1 = Unused(ui, canvas, "mission1");
+        menu.mission2 = Unused(ui, canvas, "mission2");
+        menu.addloading = Unused(ui, canvas, "addloading");
+    }
+
+    private static void BuildBackdrop(Scene scene)
+    {
+        Atmosphere.Of(scene).Sky = Sky.Dusk();
+        Showcase.Sun(scene);
+        Showcase.Ground(scene, -2f);
+        var stage = Showcase.Stage(scene, "ShowcaseStage", Vector3.Zero);
+        var car = VehicleModels.Build(scene, stage, "ShowcaseCar", VehicleCatalog.Models[5]);
+        car.Tag = SceneObject.Untagged;
+        car.Active = true;
+        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+
+        var camera = scene.CreateObject("MenuCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(11f, 5.5f, -9f);
+        camera.Add<Camera>(c => c.FieldOfView = 50f);
+        camera.Add<camorbit>(o =>
+        {
+            o.target = stage;
+            o.speedMod = 0.4f;
+        });
+    }
+
+    private static void BuildMainPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, Scene scene)
+    {
+        var panel = ui.Screen(canvas, "MainPanel");
+        menu.MainPanel = panel;
+        ui.Back(panel, menu.OnQuit);
+
+        ui.Title(panel, "GameTitle", "STUNT CIRCUIT", Box.Top(1500f, 170f, 70f), UiSkin.HugeTitle);
+        ui.Label(panel, "GameSubtitle", "RAMPS  -  LOOPS  -  TRAPS", Box.Top(1200f, 60f, 235f), UiSkin.Body, UiSkin.Gold, bold: true);
+
+        var badge = ui.Panel(panel, "CashBadge", Box.TopLeft(360f, 96f, 40f, 40f), UiSkin.PanelBack);
+        ui.Image(badge, "CashIcon", Box.Left(64f, 64f, 18f), UiSprites.Coin, UiSkin.Gold);
+        menu.Cashin = ui.Label(badge, "Cashin", "0", Box.Fill() with { Offset = new(42f, 0f), SizeDelta = new(-110f, 0f) },
+            UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
+
+        var play = ui.Button(panel, "PlayButton", Box.Bottom(560f, 150f, 190f), UiSkin.Primary, menu.OnPlay, "PLAY", UiSprites.Play, 64);
+        nav.Prefer(play);
+
+        bool soundOn = SoundIsOn(scene);
+        var soundOff = ui.IconButton(panel, "soundoffbtn", Box.BottomRight(120f, 120f, 190f, 50f), UiSkin.Neutral, UiSprites.Speaker, menu.soundfun);
+        var soundOnButton = ui.IconButton(panel, "soundonbtnb", Box.BottomRight(120f, 120f, 190f, 50f), UiSkin.Neutral, UiSprites.SpeakerOff, menu.soundfun);
+        menu.soundoffbtn = soundOff.Owner;
+        menu.soundonbtnb = soundOnButton.Owner;
+        soundOff.Owner.Active = soundOn;
+        soundOnButton.Owner.Active = !soundOn;
+        ui.IconButton(panel, "QuitButton", Box.BottomRight(120f, 120f, 50f, 50f), UiSkin.Danger, UiSprites.Power, menu.OnQuit);
+        ui.Button(panel, "MoreAppsButton", Box.BottomLeft(380f, 120f, 50f, 50f), UiSkin.Neutral, menu.moreApps, "MORE APPS", UiSprites.Apps, UiSkin.Body);
+    }
+
+    /// The sound controls open showing the stored setting; a first run starts with sound on.
+    private static bool SoundIsOn(Scene scene)
+    {
+        var prefs = SavedState.Of(scene.Runtime).Store;
+        return prefs.ReadInt(PrefKeys.First) == 0 || prefs.ReadFloat(PrefKeys.Sound) != 0f;
+    }
+
+    private static void BuildModePanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav)
+    {
+        var panel = ui.Screen(canvas, "modeSelection", shown: false);
+        menu.modeSelection = panel;
+        ui.Back(panel, menu.LevelBackbtn);
+        ui.Title(panel, "ModeTitle", "CHOOSE YOUR TRACKS", Box.Top(1400f, 120f, 80f));
+        ui.IconButton(panel, "ModeBackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.LevelBackbtn);
+
+        Action[] actions = [menu.Rampstracks, menu.Impossibletracks, menu.DeathTracks, menu.GalaxyTracks];
+        Sprite[] icons = [UiSprites.ChevronUp, UiSprites.Restart, UiSprites.Cross, UiSprites.Star];
+        const float cardWidth = 390f, gap = 40f;
+        for (int i = 0; i < FamilyInfo.All.Count; i++)
+        {
+            var family = FamilyInfo.All[i];
+            float x = (i - 1.5f) * (cardWidth + gap);
+            var card = ui.Button(panel, family.Key + "TracksButton", Box.Centre(cardWidth, 520f, x, -40f), family.Color, actions[i]);
+            ui.Image(card.Owner, "CardIcon", Box.Top(170f, 170f, 70f), icons[i], UiSkin.Text);
+            var words = family.Title.Split(' ');
+            ui.Label(card.Owner, "CardTitle", words[0], Box.Top(360f, 70f, 285f), 54, bold: true);
+            ui.Label(card.Owner, "CardSubtitle", words[1], Box.Top(360f, 50f, 350f), UiSkin.Small, bold: true);
+            ui.Label(card.Owner, "CardLevels", family.Levels.ToString(CultureInfo.InvariantCulture) + " LEVELS",
+                Box.Bottom(300f, 50f, 34f), UiSkin.Small, new Color(1f, 1f, 1f, 0.85f));
+            if (i == 0) nav.Prefer(card);
+        }
+    }
+
+    private static void BuildLevelPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, FamilyInfo family)
+    {
+        var panel = ui.Screen(canvas, family.PanelName, shown: false);
+        ui.Back(panel, menu.LevelBackbtn);
+        ui.Title(panel, family.Key + "Title", family.Title, Box.Top(1400f, 120f, 80f), UiSkin.Title, family.Color);
+        ui.IconButton(panel, family.Key + "BackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.LevelBackbtn);
+
+        int count = family.Levels;
+        int rows = (count + GridColumns - 1) / GridColumns;
+        int columns = Math.Min(count, GridColumns);
+        float gridHeight = rows * LevelButtonSide + (rows - 1) * LevelButtonGap;
+        float gridWidth = columns * LevelButtonSide + (columns - 1) * LevelButtonGap;
+        var grid = ui.Panel(panel, family.Key + "LevelGrid", Box.Centre(gridWidth + 90f, gridHeight + 90f, y: -40f), UiSkin.PanelBack);
+        var buttons = new Button[count];
+        var locks = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            int row = i / GridColumns, column = i % GridColumns;
+            int inRow = Math.Min(GridColumns, count - row * GridColumns);
+            float x = (column - (inRow - 1) / 2f) * (LevelButtonSide + LevelButtonGap);
+            float y = gridHeight / 2f - LevelButtonSide / 2f - row * (LevelButtonSide + LevelButtonGap);
+            int level = i;
+            string number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            var button = ui.Button(grid, family.Key + "Level" + number, Box.Centre(LevelButtonSide, LevelButtonSide, x, y),
+                family.Color, () => menu.LevelSelection(level), number, fontSize: 64);
+            button.Interactable = false;
+            var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -12f, -12f), UiSprites.Tick, UiSkin.Gold);
+            mark.Owner.Active = false;
+            // A locked level: a dark face with the padlock over its number.
+            var padlock = ui.Image(button.Owner, family.Key + "Level" + number + "Lock", Box.Fill(), UiSprites.ButtonFace, UiSkin.LockedFace);
+            ui.Image(padlock.Owner, "LockIcon", Box.Top(64f, 64f, 22f), UiSprites.Lock, UiSkin.LockTint);
+            ui.Label(padlock.Owner, "LockNumber", number, Box.Bottom(120f, 44f, 20f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+            buttons[i] = button;
+            locks[i] = padlock.Owner;
+            if (i == 0) nav.Prefer(button);
+        }
+
+        switch (family.Mode)
+        {
+            case 0: menu.Ramptrack = panel; menu.LevelNum = buttons; menu.Rampslevelsimg = locks; break;
+            case 1: menu.Impossibletrack = panel; menu.levelnum2 = buttons; menu.stuntsimg = locks; break;
+            case 2: menu.DeathTrack = panel; menu.levelnum3 = buttons; menu.DeathImg = locks; break;
+            default: menu.Galaxytrack = panel; menu.levelnum4 = buttons; menu.GalaxyImg = locks; break;
+        }
+    }
+
+    private static void BuildLoadingPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu)
+    {
+        var panel = ui.Screen(canvas, "LoadingPanel", shown: false);
+        panel.Add<Image>(i => i.Color = new Color(0.03f, 0.04f, 0.09f, 0.97f));
+        menu.LoadingPanel = panel;
+        ui.Title(panel, "LoadingTitle", "LOADING", Box.Centre(1000f, 120f, y: 120f));
+        menu.loadingbar = ui.Bar(panel, "loadingbar", Box.Centre(1100f, 56f, y: -20f), 0f, MainMenuHandler.LoadingFull, UiSkin.Primary);
+        ui.Label(panel, "LoadingTip", "TIP: KEEP YOUR SPEED UP BEFORE A LOOP, AND LAND ON ALL FOUR WHEELS",
+            Box.Centre(1500f, 60f, y: -120f), UiSkin.Small, UiSkin.TextMuted);
+    }
+
+    private static void BuildQuitPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav)
+    {
+        var panel = ui.Screen(canvas, "QuitPanel", shown: false);
+        panel.Add<Image>(i => i.Color = UiSkin.Dim);
+        menu.QuitPanel = panel;
+        ui.Back(panel, menu.OnQuitNo);
+        var dialog = ui.Panel(panel, "QuitDialog", Box.Centre(860f, 460f), UiSkin.DialogBack);
+        ui.Title(dialog, "QuitTitle", "LEAVE THE GAME?", Box.Top(800f, 100f, 50f), UiSkin.Heading);
+        ui.Label(dialog, "QuitMessage", "Your cash and unlocked levels are saved.", Box.Top(760f, 60f, 160f), UiSkin.Body, UiSkin.TextMuted);
+        ui.Button(dialog, "QuitYesButton", Box.Bottom(320f, 120f, 50f, -180f), UiSkin.Danger, menu.OnQuitYes, "QUIT");
+        var stay = ui.Button(dialog, "QuitNoButton", Box.Bottom(320f, 120f, 50f, 180f), UiSkin.Primary, menu.OnQuitNo, "PLAY ON");
+        nav.Prefer(stay);
+    }
+
+    private static SceneObject Unused(UiBuilder ui, SceneObject canvas, string name) => ui.Screen(canvas, name, shown: false);
+}

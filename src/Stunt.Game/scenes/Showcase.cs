@@ -1,0 +1,68 @@
+using System.Numerics;
+using Stunt.Game.Content;
+using Stunt.Platform.Physics;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+
+namespace Stunt.Game.Scenes;
+
+/// 3D pieces both scenes share: the sun, the ground far below the courses, a turntable stage.
+internal static class Showcase
+{
+    /// Height of the ground plane, m: below the lowest course.
+    public const float GroundHeight = -420f;
+
+    public static SceneObject Sun(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        sun.Add<Light>(l => l.Intensity = 1.1f);
+        return sun;
+    }
+
+    public static SceneObject Ground(Scene scene, float height)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, height, 0f);
+        ground.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = GroundMesh.Value;
+            r.Material = Palette.Ground;
+        });
+        return ground;
+    }
+
+    /// A round stage with a glowing rim, its top at <paramref name="at"/>, that vehicles stand on.
+    public static SceneObject Stage(Scene scene, string name, Vector3 at)
+    {
+        var stage = scene.CreateObject(name);
+        stage.Transform.Position = at;
+        stage.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = StageMesh.Value;
+            r.Material = Palette.Paint;
+        });
+        stage.CreateChild("StageRim").Add<MeshRenderer>(r =>
+        {
+            r.Mesh = RimMesh.Value;
+            r.Material = Palette.Glow;
+        });
+        stage.Add<CollisionBox>(b =>
+        {
+            b.Size = new Vector3(9f, 1f, 9f);
+            b.Center = new Vector3(0f, -0.5f, 0f);
+        });
+        return stage;
+    }
+
+    private static readonly Lazy<Mesh> GroundMesh = new(() => Shapes.Plane(12000f, 12000f, new Vector2(1f, 1f)));
+
+    private static readonly Lazy<Mesh> StageMesh = new(() => new MeshKit()
+        .Cylinder(new Vector3(0f, -0.2f, 0f), 4.6f, 0.4f, Color.FromHex(0x2B3445))
+        .Cylinder(new Vector3(0f, -0.55f, 0f), 5.2f, 0.3f, Color.FromHex(0x1B2230))
+        .ToMesh("stage"));
+
+    private static readonly Lazy<Mesh> RimMesh = new(() => new MeshKit()
+        .Cylinder(new Vector3(0f, -0.38f, 0f), 4.75f, 0.08f, Color.FromHex(0x00D2FF))
+        .ToMesh("stage rim"));
+}

@@ -1,0 +1,127 @@
+using Stunt.Game.Gameplay;
+using Stunt.Platform.Input;
+
+namespace Stunt.Game.Tests.Menu;
+
+/// The way through the menu by mouse: panels, the sound toggle, the loading bar, the quit dialog.
+public sealed class MenuFlowTests
+{
+    [Fact]
+    public void PlayThenAFamilyOpensItsLevelsAndRemembersTheMode()
+    {
+        var rig = new GameRig().Menu();
+
+        rig.Click("PlayButton");
+        Assert.False(rig.Shown("MainPanel"));
+        Assert.True(rig.Shown("modeSelection"));
+
+        rig.Click("DeathTracksButton");
+        Assert.False(rig.Shown("modeSelection"));
+        Assert.True(rig.Shown("DeathTrack"));
+        Assert.Equal(2, rig.Prefs.ReadInt("mode"));
+    }
+
+    [Theory]
+    [InlineData("modeSelection", "ModeBackButton")]
+    [InlineData("Galaxytrack", "GalaxyBackButton")]
+    public void TheBackControlReturnsToTheMainPanel(string panel, string back)
+    {
+        var rig = new GameRig().Menu();
+        rig.Click("PlayButton");
+        if (panel == "Galaxytrack") rig.Click("GalaxyTracksButton");
+
+        rig.Click(back);
+
+        Assert.True(rig.Shown("MainPanel"));
+        Assert.False(rig.Shown(panel));
+    }
+
+    [Fact]
+    public void ALockedLevelButtonDoesNothing()
+    {
+        var rig = new GameRig().Menu();
+        rig.Click("PlayButton");
+        rig.Click("RampsTracksButton");
+
+        rig.Click("RampsLevel2");
+
+        Assert.False(rig.Shown("LoadingPanel"));
+        Assert.False(rig.Prefs.Contains("level_number"));
+    }
+
+    [Fact]
+    public void ALevelButtonFillsTheBarForFiveSecondsThenLoadsTheGame()
+    {
+        var rig = new GameRig(p => p.WriteInt("compare", 4)).Menu();
+        rig.Click("PlayButton");
+        rig.Click("RampsTracksButton");
+
+        rig.Click("RampsLevel4");
+        Assert.Equal(3, rig.Prefs.ReadInt("level_number"));
+        Assert.True(rig.Shown("LoadingPanel"));
+        Assert.False(rig.Shown("Ramptrack"));
+
+        rig.Seconds(4.8f);
+        Assert.Equal(SceneNames.MainMenu, rig.Scene.Name);
+        Assert.InRange(rig.Get<Stunt.Platform.Ui.Slider>("loadingbar").Value, 18.5f, 19.99f);
+
+        rig.Seconds(0.3f);
+        Assert.Equal(SceneNames.GamePlay, rig.Scene.Name);
+    }
+
+    [Fact]
+    public void ABarLeftFullLoadsTheGameAtItsFirstStep()
+    {
+        var rig = new GameRig().Menu();
+        rig.Get<Stunt.Platform.Ui.Slider>("loadingbar").Value = 20f;
+        rig.Click("PlayButton");
+        rig.Click("GalaxyTracksButton");
+
+        rig.Input.Click(rig.Get<Stunt.Platform.Ui.RectBox>("GalaxyLevel1").ScreenRect.Center);
+        rig.Frames(4);
+
+        Assert.Equal(SceneNames.GamePlay, rig.Scene.Name);
+        Assert.Equal(3, rig.Prefs.ReadInt("mode"));
+    }
+
+    [Fact]
+    public void TheSoundToggleFlipsTheSettingTheControlsAndTheVolume()
+    {
+        var rig = new GameRig(p =>
+        {
+            p.WriteInt("First", 1);
+            p.WriteFloat("sound", 0f);
+        }).Menu();
+        Assert.Equal(0f, rig.Runtime.Audio.MasterVolume);
+
+        rig.Click("soundonbtnb");
+        Assert.Equal(1f, rig.Prefs.ReadFloat("sound"));
+        Assert.True(rig.Shown("soundoffbtn"));
+        Assert.False(rig.Shown("soundonbtnb"));
+        Assert.Equal(1f, rig.Runtime.Audio.MasterVolume);
+
+        rig.Click("soundoffbtn");
+        Assert.Equal(0f, rig.Prefs.ReadFloat("sound"));
+        Assert.True(rig.Shown("soundonbtnb"));
+        Assert.False(rig.Shown("soundoffbtn"));
+        Assert.Equal(0f, rig.Runtime.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void TheQuitDialogAsksFirstAndQuitsOnlyOnYes()
+    {
+        var rig = new GameRig().Menu();
+
+        rig.Click("QuitButton");
+        Assert.True(rig.Shown("QuitPanel"));
+        Assert.False(rig.Shown("MainPanel"));
+        rig.Click("QuitNoButton");
+        Assert.True(rig.Shown("MainPanel"));
+        Assert.False(rig.Runtime.App.QuitRequested);
+
+        rig.Press(Key.Escape);
+        Assert.True(rig.Shown("QuitPanel"), "Escape on the main panel opens the quit dialog");
+        rig.Click("QuitYesButton");
+        Assert.True(rig.Runtime.App.QuitRequested);
+    }
+}

@@ -1,0 +1,132 @@
+using Stunt.Game.Gameplay;
+using Stunt.Game.Scenes;
+using Stunt.Platform.Input;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Tests.Scenes;
+
+/// The menus without a mouse: Enter and pad A press the focused button, arrows and the d-pad
+/// move the focus, Escape and pad B go back.
+public sealed class KeyboardAndPadTests
+{
+    [Fact]
+    public void EnterFromTheTitleThroughAFamilyAndLevelOneStartsLoading()
+    {
+        var rig = new GameRig().Menu();
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("modeSelection"), "Enter presses Play");
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("Ramptrack"), "the first family card has the focus");
+        rig.Press(Key.Enter);
+
+        Assert.True(rig.Shown("LoadingPanel"));
+        Assert.Equal(0, rig.Prefs.ReadInt("level_number"));
+    }
+
+    [Fact]
+    public void TheDpadMovesBetweenFamilyCardsAndPadAPressesTheFocusedOne()
+    {
+        var rig = new GameRig().Menu();
+        rig.Press(Key.PadA);
+
+        rig.Press(Key.PadRight);
+        rig.Press(Key.Right);
+        rig.Press(Key.PadA);
+
+        Assert.True(rig.Shown("DeathTrack"));
+        Assert.Equal(2, rig.Prefs.ReadInt("mode"));
+    }
+
+    [Fact]
+    public void ArrowsSkipLockedLevelsAndMoveAcrossOpenOnes()
+    {
+        var rig = new GameRig(p => p.WriteInt("compare", 2)).Menu();
+        rig.Click("PlayButton");
+        rig.Click("RampsTracksButton");
+
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        rig.Press(Key.Enter);
+
+        Assert.Equal(2, rig.Prefs.ReadInt("level_number"));
+    }
+
+    [Fact]
+    public void TheFocusOutlineShowsForKeysAndHidesForTheMouse()
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+        rig.Frames();
+        Assert.Equal("PlayButton", nav.Focused?.Owner.Name);
+        Assert.False(rig.Object("PlayButton").Child(UiBuilder.FocusName)!.Active, "no outline before a key is used");
+
+        rig.Press(Key.Down);
+        var ring = nav.Focused!.Owner.Child(UiBuilder.FocusName)!;
+        Assert.NotEqual("PlayButton", nav.Focused.Owner.Name);
+        Assert.True(ring.Active);
+
+        rig.Input.MovePointer(new System.Numerics.Vector2(5f, 5f));
+        rig.Frames(2);
+        Assert.False(ring.Active);
+    }
+
+    [Fact]
+    public void EscapeAndPadBGoBackFromLevelsToTheTitle()
+    {
+        var rig = new GameRig().Menu();
+        rig.Click("PlayButton");
+        rig.Click("GalaxyTracksButton");
+
+        rig.Press(Key.PadB);
+        Assert.True(rig.Shown("MainPanel"));
+
+        rig.Click("PlayButton");
+        rig.Press(Key.Escape);
+        Assert.True(rig.Shown("MainPanel"));
+    }
+
+    [Fact]
+    public void EnterInTheGarageDrivesAndPadStartPausesWhileDriving()
+    {
+        var rig = new GameRig().GamePlay();
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("RcPanel"));
+        Assert.Equal(0, rig.Prefs.ReadInt("MNum"));
+        rig.Seconds(4.5f);
+
+        rig.Press(Key.PadStart);
+        Assert.True(rig.Shown("PausePanel"));
+        rig.Press(Key.Enter);
+        Assert.False(rig.Shown("PausePanel"), "the pause panel's first button is resume");
+    }
+
+    [Fact]
+    public void DrivingKeysDoNotMoveAFocusOntoTheDrivingControls()
+    {
+        var rig = new GameRig().GamePlay();
+        rig.Click("Selectbtn");
+        rig.Seconds(4.5f);
+
+        rig.Press(Key.Up);
+        rig.Press(Key.Enter);
+
+        Assert.False(rig.Shown("PausePanel"));
+        Assert.False(GamePlayHandler.tfunction);
+        Assert.Null(rig.Get<FocusNavigator>("GameCanvas").Focused);
+    }
+
+    [Fact]
+    public void AClickOnAHiddenPanelsButtonReachesNothing()
+    {
+        var rig = new GameRig().Menu();
+        var quitYes = rig.Get<RectBox>("QuitYesButton").ScreenRect.Center;
+
+        rig.Input.Click(quitYes);
+        rig.Frames(2);
+
+        Assert.False(rig.Runtime.App.QuitRequested);
+    }
+}
