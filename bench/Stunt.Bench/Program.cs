@@ -4,6 +4,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["core"] = Stunt.Bench.Core.CoreBench.Run,
     ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
+    ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
