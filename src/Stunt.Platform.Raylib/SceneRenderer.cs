@@ -1,0 +1,209 @@
+using System.Numerics;
+using Raylib_cs;
+using Stunt.Platform.Host;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+using Camera = Stunt.Platform.Rendering.Camera;
+using Material = Stunt.Platform.Rendering.Material;
+using Rl = Raylib_cs.Raylib;
+
+namespace Stunt.Platform.Raylib;
+
+/// Draws a scene's 3D content for each live camera in depth order: its clear or sky, the
+/// opaque meshes, then everything blended (transparent meshes, sprites, particles) from back
+/// to front. Renderers whose bounds miss the camera's view are skipped.
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private const string LogTag = "render";
+
+    private static readonly Material DefaultMaterial = new(name: "default");
+
+    private readonly DebugLog _log;
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly MeshShader _lit = new(lit: true, fogged: true);
+    private readonly MeshShader _unlit = new(lit: false, fogged: true);
+    private readonly MeshShader _sprite = new(lit: false, fogged: false);
+    private readonly SkyShader _gradientSky = new(galaxy: false);
+    private readonly SkyShader _galaxySky = new(galaxy: true);
+    private readonly List<BlendedItem> _blended = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
+
+    public SceneRenderer(DebugLog log, FrameStats stats)
+    {
+        _log = log;
+        Stats = stats;
+        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+    }
+
+    public FrameStats Stats { get; }
+
+    public void Draw(Scene scene, ScreenSize screen, long frame, float time)
+    {
+        Camera.LiveInDrawOrder(scene, _cameras);
+        if (_cameras.Count == 0) Rl.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var camera in _cameras) DrawCamera(scene, camera, screen, frame, time);
+        if (frame % 120 == 0)
+        {
+            _meshes.Sweep(frame);
+            _textures.Sweep(frame);
+        }
+    }
+
+    /// The texture on the GPU for the UI and GUI painters, which share this cache.
+    public Texture2D TextureFor(Texture? texture, long frame) => _textures.Get(texture, frame);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+        _sprite.Dispose();
+        _gradientSky.Dispose();
+        _galaxySky.Dispose();
+    }
+
+    private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
+    {
+        var rect = camera.PixelRect(screen);
+        int x = (int)MathF.Round(rect.X), y = (int)MathF.Round(rect.Y);
+        int w = (int)MathF.Round(rect.Right) - x, h = (int)MathF.Round(rect.Bottom) - y;
+        if (w <= 0 || h <= 0) return;
+        int renderHeight = Rl.GetRenderHeight();
+        var air = Atmosphere.Of(scene);
+        var sun = Light.FindSun(scene);
+
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginScissorMode(x, y, w, h);
+        bool sky = Clear(camera, air);
+
+        var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
+        var lighting = Lighting(viewProjection, camera, air, sun);
+        _lit.SetScene(lighting);
+        _unlit.SetScene(lighting);
+        _sprite.SetScene(lighting);
+
+        var frustum = camera.Frustum(screen);
+        var eye = camera.Transform.Position;
+        _blended.Clear();
+        DrawOpaque(scene, camera, frustum, eye, frame);
+        if (sky) DrawSky(air.Sky!, camera, sun, new Vector4(x, renderHeight - y - h, w, h), time);
+        CollectSprites(scene, camera, frustum, eye);
+        CollectParticles(scene, camera, frustum, eye);
+        DrawBlended(camera, frame);
+        End3D();
+        Rl.EndScissorMode();
+    }
+
+    /// Clears the viewport; true when the sky is still to be drawn (after the opaque pass, where
+    /// the depth test spares it every pixel geometry already covers).
+    private bool Clear(Camera camera, Atmosphere air)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                return false;
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid:
+                Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
+                return true;
+            default:
+                Rl.ClearBackground(RaylibColor.From(camera.Background));
+                return false;
+        }
+    }
+
+    private void DrawSky(Material sky, Camera camera, Light? sun, Vector4 glViewport, float time)
+    {
+        var toSun = sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
+        Rlgl.DrawRenderBatchActive();
+        var shader = SkyFor(sky);
+        shader.Set(sky, camera, glViewport, toSun, time);
+        Rl.BeginShaderMode(shader.Shader);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+        Rl.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Stats.DrawCalls++;
+    }
+
+    private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
+
+    private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun)
+    {
+        var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
+        var sunDirection = sun?.Direction ?? -Vector3.UnitY;
+        var fog = air.EffectiveFogColor;
+        return new SceneLighting(
+            viewProjection,
+            GlSpace.Mirror(sunDirection),
+            sunColor,
+            new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B),
+            GlSpace.Mirror(camera.Transform.Position),
+            new Vector3(fog.R, fog.G, fog.B),
+            new Vector3(air.FogStart, air.FogEnd, air.FogEnabled ? 1f : 0f));
+    }
+
+    /// Sets the camera's viewport and matrices for raylib's batch and returns its view-projection
+    /// (raylib layout) for the mesh shaders.
+    private static Matrix4x4 Begin3D(Camera camera, int x, int glY, int w, int h)
+    {
+        var projection = GlSpace.Projection(camera.FieldOfView, (float)w / h, camera.Near, camera.Far);
+        var view = GlSpace.View(camera.Transform.Position, camera.Transform.Rotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+        GlSpace.BeginCulling();
+        return Raymath.MatrixMultiply(view, projection);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rlgl.DisableDepthTest();
+        GlSpace.EndCulling();
+    }
+
+    private MeshShader ShaderFor(Material material)
+    {
+        switch (material.Shader)
+        {
+            case ShaderNames.Standard or ShaderNames.StandardTransparent:
+                return _lit;
+            case ShaderNames.Unlit or ShaderNames.UnlitTransparent:
+                return _unlit;
+            case ShaderNames.SpritesDefault or ShaderNames.ParticlesAdditive:
+                return _sprite;
+            default:
+                if (_unknownShaders.Add(material.Shader)) _log.Log(LogTag, $"no shader named \"{material.Shader}\"; {material.Name} draws as {ShaderNames.Standard}");
+                return _lit;
+        }
+    }
+
+    private static bool InView(Renderer r, Camera camera) => (camera.CullingMask & (1 << r.Owner.Layer)) != 0;
+}
