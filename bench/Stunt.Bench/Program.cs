@@ -2,6 +2,7 @@
 var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = Stunt.Bench.Core.CoreBench.Run,
+    ["render"] = Stunt.Bench.Rendering.RenderBench.Run,
     ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,

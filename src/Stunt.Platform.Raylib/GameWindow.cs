@@ -60,9 +60,6 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
     /// What the last frame drew.
     public FrameStats Stats { get; } = new();
 
-    /// Frames drawn so far.
-    public long FrameCount => _frame;
-
     /// Saves a picture of the next finished frame to <paramref name="path"/>.
     public void RequestScreenshot(string path)
     {

@@ -20,8 +20,6 @@ internal sealed class GpuMeshes : IDisposable
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _idle = [];
 
-    public int Count => _entries.Count;
-
     /// The uploaded parts of <paramref name="mesh"/>, marked as used in <paramref name="frame"/>.
     public RlMesh[] Get(Mesh mesh, long frame)
     {

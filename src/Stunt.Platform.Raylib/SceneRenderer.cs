@@ -10,9 +10,9 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Stunt.Platform.Raylib;
 
-/// Draws a scene's 3D content for each live camera in depth order: its clear or sky, the
-/// opaque meshes, then everything blended (transparent meshes, sprites, particles) from back
-/// to front. Renderers whose bounds miss the camera's view are skipped.
+/// Draws a scene's 3D content for each live camera in depth order: its clear, the opaque meshes,
+/// the sky behind them, then everything blended (transparent meshes, sprites, particles) from
+/// back to front. Renderers whose bounds miss the camera's view are skipped.
 internal sealed partial class SceneRenderer : IDisposable
 {
     private const string LogTag = "render";

@@ -47,8 +47,6 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    public bool HasTrueType => _ownFonts;
-
     /// Lays <paramref name="text"/> out in <paramref name="rect"/> into <paramref name="lines"/> (cleared first).
     public void Layout(string text, ScreenRect rect, float size, TextAlignment alignment, bool wrap, bool bold, List<TextLine> lines)
     {
