@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
     {
         if (_disposed) return;
         // Syncing can queue more (a body's colliders, a mesh rebuilt round a new centre of mass).
-        while (_bodyQueue.Count + _colliderQueue.Count + _massQueue.Count + _wheelQueue.Count > 0)
+        while (_bodyQueue.Count + _colliderQueue.Count + _massQueue.Count + _wheelQueue.Count + _jointQueue.Count > 0)
         {
             for (int i = 0; i < _bodyQueue.Count; i++) SyncBody(_bodyQueue[i]);
             _bodyQueue.Clear();
@@ -113,6 +113,9 @@ public sealed partial class PhysicsWorld
             _massQueue.Clear();
             for (int i = 0; i < _wheelQueue.Count; i++) SyncWheel(_wheelQueue[i]);
             _wheelQueue.Clear();
+            // Last, once the bodies' centres of mass have settled.
+            for (int i = 0; i < _jointQueue.Count; i++) SyncJoint(_jointQueue[i]);
+            _jointQueue.Clear();
         }
         if (_bodiesUnsorted)
         {
@@ -134,6 +137,7 @@ public sealed partial class PhysicsWorld
             _bodiesUnsorted = true;
             QueueMass(body);
             QueueSubtree(body.Owner);
+            QueueJointsOf(body);
         }
         else if (!wanted && body.Jitter is { } jb)
         {
@@ -148,6 +152,7 @@ public sealed partial class PhysicsWorld
                 w.Lift();
                 QueueSync(w);
             }
+            DropJointsOn(body);
             _world.Remove(jb);
             body.Left();
             _bodies.Remove(body);

@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld : IDisposable
             watch.Collider.StaticBody = null;
             watch.Collider.InWorld = false;
         }
+        ForgetJoints();
         _world.Dispose();
         _bodies.Clear();
         _statics.Clear();

@@ -130,6 +130,7 @@ public sealed partial class RigidBody
         _com = com;
         foreach (var c in Colliders) c.MoveCentreOfMass(com);
         jb.Position = (objectPosition + Vector3.Transform(com, rotation)).ToJitter();
+        World?.CentreOfMassMoved(this);
     }
 
     /// Flat or needle-thin collider sets give a singular tensor, which Jitter cannot invert.
