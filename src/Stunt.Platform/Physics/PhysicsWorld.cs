@@ -33,6 +33,9 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = true,
             // Gravity is applied per substep here, so that it and the wheels share one timing.
             Gravity = JVector.Zero,
+            // Contacts are solved in an order that does not depend on object addresses or
+            // hashing, so a replay gives the same poses in a new process, not only in this one.
+            SolveMode = SolveMode.Deterministic,
         };
         _world.NarrowPhaseFilter = new ContactRecorder(this, _world.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter());
         _world.BroadPhaseFilter = new ShapePairFilter(this);
