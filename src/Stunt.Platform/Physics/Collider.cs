@@ -60,6 +60,11 @@ public abstract class Collider : Component
         }
     }
 
+    /// False: trigger volumes do not see this solid collider (it still collides as usual). For the
+    /// extra hull boxes of a vehicle, so a volume meets the vehicle once, through its main shape,
+    /// instead of once for every box it is built from.
+    public bool SeenByTriggers { get; set; } = true;
+
     /// The body this collider belongs to: the nearest one on its object or above it; null when static.
     public RigidBody? Body => IsAttached ? Owner.GetInParents<RigidBody>() : null;
 

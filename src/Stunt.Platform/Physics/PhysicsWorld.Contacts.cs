@@ -164,6 +164,7 @@ public sealed partial class PhysicsWorld
         Collider other, RigidBodyShape otherShape, in JVector otherPosition, in JQuaternion otherOrientation)
     {
         if (!LayersCollide(c.Owner.Layer, other.Owner.Layer)) return;
+        if (!(c.IsTrigger ? other : c).SeenByTriggers) return;
         long key = ColliderPair.KeyOf(c, other);
         if (_nextOverlapKeys.Contains(key)) return;
         if (!NarrowPhase.Overlap(shape, otherShape, orientation, otherOrientation, position, otherPosition)) return;

@@ -63,6 +63,17 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void AColliderTriggersDoNotSeeLetsTheBodyEnterOnceThroughItsOtherShape()
+    {
+        var f = new Fixture();
+        f.Rear.Get<CollisionBox>()!.SeenByTriggers = false;
+
+        f.DriveTo(30f);
+        Assert.Equal(["enter front", "exit front"], f.ZoneLog.Lines);
+        Assert.Equal(["enter zone", "exit zone"], f.CarLog.Lines);
+    }
+
+    [Fact]
     public void TheMessageCarriesTheOtherCollidersObjectTagAndRoot()
     {
         var f = new Fixture();
