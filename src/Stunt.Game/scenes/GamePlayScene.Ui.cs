@@ -1,3 +1,4 @@
+using Stunt.Game.Bike;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
@@ -15,22 +16,27 @@ public static partial class GamePlayScene
     private const float DrawerClosedX = -480f;
     private const float DrawerOpenX = 30f;
 
-    /// The panels, and what the finish line and the fail zones switch of them.
-    private static (FinishWiring Finish, FailWiring Fail) BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
+    /// What the finish line, the fail zones and the vehicles' triggers switch of the panels.
+    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded);
+
+    /// The panels, and what the track objects switch of them.
+    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
         var nav = canvas.Add<FocusNavigator>();
 
         BuildHealthBar(ui, canvas, game);
-        BuildGarage(ui, canvas, game, nav);
-        BuildDrivingControls(ui, canvas, game, nav);
+        var carControls = BuildDrivingControls(ui, canvas, game, nav);
+        BuildGarage(ui, canvas, game, nav, carControls);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
         BuildCountdown(ui, canvas, countdown);
         BuildPause(ui, canvas, game, nav);
         var failText = ui.Node(canvas, "FailText", Box.Centre(1200f, 200f, y: 120f));
         ui.Title(failText, "FailTextLabel", "CRASHED!", Box.Fill(), 150, UiSkin.Danger);
         failText.Active = false;
+        var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(600f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
+        points.Active = false;
         var tally = BuildTally(ui, canvas);
         BuildFail(ui, canvas, game, nav);
         var complete = BuildComplete(ui, canvas, game, nav);
@@ -52,9 +58,19 @@ public static partial class GamePlayScene
             BonusText = tally.BonusText,
             CashEarned = tally.CashEarned,
             RcCam = game.rccam,
+            BikeCam = game.rccam,
         };
-        var fail = new FailWiring { FailPanel = game.FailPanel, FailText = failText, RcPanel = game.RcPanel, RcCam = game.rccam, AddLoading = addloading };
-        return (finish, fail);
+        // The bike's follow camera sits on the driving camera beside the cars' chase camera.
+        var fail = new FailWiring
+        {
+            FailPanel = game.FailPanel,
+            FailText = failText,
+            RcPanel = game.RcPanel,
+            RcCam = game.rccam,
+            BikeCam = game.rccam,
+            AddLoading = addloading,
+        };
+        return new UiWiring(finish, fail, points);
     }
 
     private sealed record TallyParts(SceneObject Panel, SceneObject ParkingBar, Slider Time, Slider Stunts, Slider Bonus,
@@ -103,7 +119,7 @@ public static partial class GamePlayScene
         game.ForDeathMode = bar.Owner;
     }
 
-    private static void BuildGarage(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    private static void BuildGarage(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, SceneObject carControls)
     {
         var panel = ui.Screen(canvas, "CarSelectionPanel");
         game.CarSelectionPanel = panel;
@@ -141,10 +157,12 @@ public static partial class GamePlayScene
         buy.Owner.Active = false;
         game.buybtn = buy.Owner;
 
+        // The car's on-screen controls go with a car; a bike brings its own (the bike rig shows them).
         var select = ui.Button(panel, "Selectbtn", Box.Bottom(460f, 140f, 60f), UiSkin.Primary, () =>
         {
             game.ModleSelctionBtn();
             game.cameraReverse();
+            carControls.Active = game.CarModle[game.ShownModel].Get<CarController>() is not null;
         }, "DRIVE", UiSprites.Play, 56);
         game.Selectbtn = select.Owner;
         nav.Prefer(select);
@@ -158,21 +176,27 @@ public static partial class GamePlayScene
         game.LowCashText = lowCash.Owner;
     }
 
-    private static void BuildDrivingControls(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    /// The driving panel: pause and settings, the car's controls (returned) and the bike's, and
+    /// the settings drawer over them.
+    private static SceneObject BuildDrivingControls(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
         var panel = ui.Screen(canvas, "RcPanel", shown: false);
         game.RcPanel = panel;
         nav.SkipUnder(panel);
         ui.Back(panel, game.OnPause);
 
+        // Both at the top right: the bike's key help takes the top-left corner.
         ui.IconButton(panel, "PauseButton", Box.TopRight(110f, 110f, 40f, 40f), UiSkin.Neutral, UiSprites.Pause, game.OnPause);
-        ui.IconButton(panel, "SettingsButton", Box.TopLeft(110f, 110f, 40f, 40f), UiSkin.Neutral, UiSprites.Gear, game.toglee);
+        ui.IconButton(panel, "SettingsButton", Box.TopRight(110f, 110f, 170f, 40f), UiSkin.Neutral, UiSprites.Gear, game.toglee);
 
         // The drawer's animator sits on the panel, so the car package's controls can be laid out
-        // before the drawer and the drawer slides over them.
+        // before the drawer and the drawer slides over them. The bike's controls share the panel:
+        // its rig shows them only while a bike is driven.
         var animator = panel.Add<Animator>();
         game.uianim = animator;
-        var controls = CarControlsLayout.Build(panel, animator);
+        var carControls = ui.Node(panel, "CarControls", Box.Fill());
+        var controls = CarControlsLayout.Build(carControls, animator);
+        BikeRig.BuildGameScenario(ui.Scene, panel, panel, game.rccam);
 
         var drawer = ui.Panel(panel, "SettingsDrawer", Box.Left(440f, 820f, DrawerClosedX, -50f), UiSkin.DialogBack);
         drawer.Add<DrawerSlide>(d =>
@@ -201,6 +225,7 @@ public static partial class GamePlayScene
             ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(160f, 40f, 16f), UiSkin.Small, bold: true);
         }
         ui.Button(drawer, "CameraViewButton", Box.Bottom(370f, 120f, 50f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
+        return carControls;
     }
 
     private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
+using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
@@ -11,22 +12,23 @@ namespace Stunt.Game.Scenes;
 
 /// Authors "Stunt_GamePlay": every course of every family (hidden until a level builder shows
 /// one), the shared finish and boundary, the 27 garage models on their stage, the garage and
-/// driving cameras, and the UI of garage, driving, pause, fail, completion and countdown, all
-/// wired to one <see cref="GamePlayHandler"/>.
+/// driving cameras, the bike's controls, and the UI of garage, driving, pause, fail, completion
+/// and countdown, all wired to one <see cref="GamePlayHandler"/>.
 public static partial class GamePlayScene
 {
     /// The countdown's start value: it shows "3", "2", "1", then "GO".
     public const float CountdownStart = 3f;
 
-    /// How far under a stretch (and under the garage stage) its fail zone's top lies, m.
-    private const float StretchFailDepth = 14f;
-    private const float StageFailDepth = 20f;
-
     /// Where the boundary's fail floor lies before a level moves it: under the lowest course, m.
     public static readonly Vector3 BoundaryHome = new(0f, -500f, 0f);
 
-    /// How far a fail zone reaches past its stretch on every side, m.
-    private const float FailMargin = 40f;
+    /// Where the vehicles stand in the garage and start from, m: on the garage stage, whose top
+    /// lies a little over the road's deck at the start of every course (flush, the two would
+    /// flicker through each other).
+    public static readonly Vector3 VehicleStart = CoursePlan.VehicleStart with { Y = CoursePlan.StartDeck + StageLift };
+
+    /// Height of the stage's top over the road, m.
+    private const float StageLift = 0.08f;
 
     public static void Build(Scene scene)
     {
@@ -40,16 +42,17 @@ public static partial class GamePlayScene
         });
 
         BuildWorld(scene, game);
-        var (finish, fail) = BuildUi(scene, game, countdown);
-        BuildCourses(scene, game, fail);
+        var ui = BuildUi(scene, game, countdown);
+        // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
+        var stuntPoint = scene.CreateObject("stunt_point_One");
+        BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
+        BuildCourses(scene, game, new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint });
         // The boundary: a fail floor under every course; some levels move it closer under theirs.
         game.boundery = scene.CreateObject("boundery");
         game.boundery.Transform.Position = BoundaryHome;
-        TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), fail);
-        game.Endpoint = TrackObjects.FinishLine(scene, null,
-            Placement.At(PlaceholderCourse.DefaultFinish, PlaceholderCourse.DefaultFinishHeading), finish).Root;
-        TrackObjects.FailZone(scene, null, new Placement(PlaceholderCourse.VehicleStart - new Vector3(0f, StageFailDepth, 0f)),
-            new Vector3(120f, 10f, 120f), fail);
+        TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
+        // Levels that leave the finish where the scene put it have their courses end here.
+        game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)
@@ -59,8 +62,7 @@ public static partial class GamePlayScene
         Showcase.Sun(scene);
         Showcase.Ground(scene, Showcase.GroundHeight);
 
-
-        var stage = Showcase.Stage(scene, "GarageStage", PlaceholderCourse.VehicleStart);
+        var stage = Showcase.Stage(scene, "GarageStage", VehicleStart);
         var boost = stage.CreateChild("BoostEffect");
         boost.Tag = CarController.BoostTag;
         boost.CreateChild("BoostFlame").Add<MeshRenderer>(r =>
@@ -69,15 +71,19 @@ public static partial class GamePlayScene
             r.Material = Palette.Glow;
         });
 
+        // The driving camera: the cars' chase camera, and the follow component that holds the
+        // vehicle while a stunt section's cinematic flight moves the camera. The bike rig adds
+        // the bike's follow camera to it.
         var drivingCamera = scene.CreateObject("rccam");
         drivingCamera.Tag = Camera.MainCameraTag;
         drivingCamera.Active = false;
         drivingCamera.Add<Camera>(c => c.Far = 2500f);
-        var chase = drivingCamera.Add<ChaseCamera>();
+        drivingCamera.Add<ChaseCamera>();
+        drivingCamera.Add<TargetFollow>(f => f.Enabled = false);
         game.rccam = drivingCamera;
 
         var garageCamera = scene.CreateObject("carscam");
-        garageCamera.Transform.Position = PlaceholderCourse.VehicleStart + new Vector3(7.5f, 2.8f, 8f);
+        garageCamera.Transform.Position = VehicleStart + new Vector3(7.5f, 2.8f, 8f);
         garageCamera.Add<Camera>(c => c.FieldOfView = 45f);
         garageCamera.Add<camorbit>(o =>
         {
@@ -85,68 +91,25 @@ public static partial class GamePlayScene
             o.speedMod = 0.5f;
         });
         game.carscam = garageCamera;
-
-        var vehicles = scene.CreateObject("Vehicles");
-        vehicles.Transform.Position = PlaceholderCourse.VehicleStart;
-        var models = new SceneObject[VehicleCatalog.Models.Count];
-        for (int i = 0; i < models.Length; i++)
-        {
-            var profile = VehicleCatalog.Models[i];
-            models[i] = VehicleModels.Build(scene, vehicles, "Vehicle" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), profile);
-            if (profile.Kind == VehicleKind.Car) RigCar(models[i], profile, chase);
-        }
-        game.CarModle = models;
     }
 
-    /// Puts the car package under a car model: body, wheels, controller; the model's wheels follow it.
-    private static void RigCar(SceneObject model, VehicleProfile profile, ChaseCamera chase)
-    {
-        var car = CarRig.Build(model, VehicleTuning.For(profile));
-        car.chaseCamera = chase;
-        car.visualFL = model.Child("WheelFL");
-        car.visualFR = model.Child("WheelFR");
-        car.visualRL = model.Child("WheelRL");
-        car.visualRR = model.Child("WheelRR");
-    }
-
-    private static void BuildCourses(Scene scene, GamePlayHandler game, FailWiring fail)
+    /// Every course object of every family, hidden; a course builds its road, scenery, track
+    /// objects and fail zones the first time a level builder shows it.
+    private static void BuildCourses(Scene scene, GamePlayHandler game, CourseWiring wiring)
     {
         var courses = scene.CreateObject("Courses");
-        game.levels = Courses(scene, courses, 0, LevelTables.Ramps, fail);
-        game.levels2 = Courses(scene, courses, 1, LevelTables.Impossible, fail);
-        game.levels3 = Courses(scene, courses, 2, LevelTables.Death, fail);
-        game.levels4 = Courses(scene, courses, 3, LevelTables.Galaxy, fail);
+        game.levels = Family(scene, courses, 0, wiring);
+        game.levels2 = Family(scene, courses, 1, wiring);
+        game.levels3 = Family(scene, courses, 2, wiring);
+        game.levels4 = Family(scene, courses, 3, wiring);
     }
 
-    private static SceneObject[] Courses(Scene scene, SceneObject root, int family, IReadOnlyList<LevelRow> table, FailWiring fail)
+    private static SceneObject[] Family(Scene scene, SceneObject root, int family, CourseWiring wiring)
     {
-        var info = FamilyInfo.All[family];
-        var group = scene.CreateObject(info.Key + "Courses", root);
-        var style = CourseStyle.ForFamily(family);
-        var courses = new SceneObject[table.Count];
-        for (int i = 0; i < table.Count; i++)
-        {
-            // A course object is laid to the finish of the level whose number it carries.
-            var row = table[i];
-            courses[i] = PlaceholderCourse.Build(scene, group, info.Key + "Course" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                style, row.Finish, row.FinishHeading);
-            AddFailZones(scene, courses[i], style, PlaceholderCourse.CentreLine(row.Finish ?? PlaceholderCourse.DefaultFinish,
-                row.FinishHeading ?? PlaceholderCourse.DefaultFinishHeading), fail);
-        }
+        var group = scene.CreateObject(Courses.FamilyName(family) + "Courses", root);
+        var courses = new SceneObject[Courses.Count(family)];
+        for (int i = 0; i < courses.Length; i++) courses[i] = Courses.Build(scene, group, family, i, wiring);
         return courses;
-    }
-
-    /// A fail zone close under every stretch: a car that leaves the road falls into one.
-    private static void AddFailZones(Scene scene, SceneObject course, CourseStyle style, Vector3[] line, FailWiring fail)
-    {
-        for (int i = 0; i + 1 < line.Length; i++)
-        {
-            var along = line[i + 1] - line[i];
-            var rotation = Transform.LookRotation(along, Vector3.UnitY);
-            var top = (line[i] + line[i + 1]) / 2f - Vector3.Transform(Vector3.UnitY, rotation) * StretchFailDepth;
-            TrackObjects.FailZone(scene, course, new Placement(top, rotation),
-                new Vector3(style.RoadWidth + 2f * FailMargin, 10f, along.Length() + 2f * FailMargin), fail);
-        }
     }
 
     private static readonly Lazy<Mesh> BoostMesh = new(() => new MeshKit()

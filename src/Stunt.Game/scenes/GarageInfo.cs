@@ -1,12 +1,15 @@
 using System.Globalization;
-using Stunt.Game.Content;
+using Stunt.Game.Bike.Models;
+using Stunt.Game.Cars;
+using Stunt.Game.Cars.Models;
 using Stunt.Game.Gameplay;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Scenes;
 
-/// The garage's read-out of the model on show: its name and what it can do.
+/// The garage's read-out of the model on show: its name and what it is, from the car and bike
+/// packages' catalogues.
 public sealed class GarageInfo : Behaviour
 {
     public GamePlayHandler handler = null!;
@@ -20,11 +23,25 @@ public sealed class GarageInfo : Behaviour
         int model = handler.ShownModel;
         if (model == _shown) return;
         _shown = model;
-        if ((uint)model >= (uint)VehicleCatalog.Models.Count) return;
-        var profile = VehicleCatalog.Models[model];
-        modelName.Text = profile.Name.ToUpperInvariant();
-        string kind = profile.Kind == VehicleKind.Bike ? "MOTORBIKE" : "CAR";
+        if ((uint)model >= (uint)CarCatalog.Count) return;
+        if (BikeCatalog.IsBike(model))
+        {
+            var (look, tuning) = BikeCatalog.For(model);
+            modelName.Text = look.Name.ToUpperInvariant();
+            modelStats.Text = string.Create(CultureInfo.InvariantCulture,
+                $"MOTORBIKE   |   {tuning.GearRatios.Count} GEARS   |   {tuning.Mass:0} KG");
+            return;
+        }
+        var car = CarCatalog.Models[model];
+        modelName.Text = car.Name.ToUpperInvariant();
         modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-            $"{kind}   |   TOP SPEED {profile.TopSpeedKmh:0} KM/H   |   0-100 IN {27.8f / profile.Acceleration:0.0} S");
+            $"CAR   |   TOP SPEED {car.Tuning.Engine.TopSpeed * 3.6f:0} KM/H   |   {Drive(car.Tuning.Engine.Drive)}");
     }
+
+    private static string Drive(DriveLayout layout) => layout switch
+    {
+        DriveLayout.FrontWheels => "FRONT-WHEEL DRIVE",
+        DriveLayout.RearWheels => "REAR-WHEEL DRIVE",
+        _ => "ALL-WHEEL DRIVE",
+    };
 }

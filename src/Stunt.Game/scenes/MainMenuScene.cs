@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Stunt.Game.Cars;
+using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
 using Stunt.Game.Menu;
 using Stunt.Game.Promo;
 using Stunt.Game.Rewards;
 using Stunt.Game.State;
 using Stunt.Game.Track;
+using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -21,6 +24,9 @@ public static class MainMenuScene
     private const int GridColumns = 9;
     private const float LevelButtonSide = 150f;
     private const float LevelButtonGap = 26f;
+
+    /// The garage model standing on the menu's stage.
+    private const int ShowcaseModel = 5;
 
     public static void Build(Scene scene)
     {
@@ -56,8 +62,12 @@ public static class MainMenuScene
         Showcase.Sun(scene);
         Showcase.Ground(scene, -2f);
         var stage = Showcase.Stage(scene, "ShowcaseStage", Vector3.Zero);
-        var car = VehicleModels.Build(scene, stage, "ShowcaseCar", VehicleCatalog.Models[5]);
+        // A garage model on show, held still: no driving, no falling, not the player's vehicle.
+        var car = CarModels.Build(scene, ShowcaseModel, stage);
+        car.Name = "ShowcaseCar";
         car.Tag = SceneObject.Untagged;
+        car.Get<CarController>()!.Enabled = false;
+        car.Get<RigidBody>()!.Kinematic = true;
         car.Active = true;
         car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
 

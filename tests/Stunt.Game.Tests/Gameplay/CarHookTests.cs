@@ -32,7 +32,7 @@ public sealed class CarHookTests
 
         Assert.False(rig.Get<Animator>("RcPanel").GetBool("Open"));
         Assert.False(GamePlayHandler.tfunction);
-        Assert.Equal(scheme, rig.Get<OnScreenControls>("RcPanel").Scheme);
+        Assert.Equal(scheme, rig.Get<OnScreenControls>("CarControls").Scheme);
         Assert.Equal(1, rig.Prefs.ReadInt("firstcontroller"));
     }
 
@@ -40,7 +40,7 @@ public sealed class CarHookTests
     public void ASchemeIndexOutsideTheFourOnlyClosesTheDrawer()
     {
         var rig = Driving();
-        var controls = rig.Get<OnScreenControls>("RcPanel");
+        var controls = rig.Get<OnScreenControls>("CarControls");
 
         controls.ChooseControlScheme(4);
 

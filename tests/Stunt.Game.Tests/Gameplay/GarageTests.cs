@@ -213,8 +213,8 @@ public sealed class GarageTests
     [Fact]
     public void ABikeHasNoCameraPullIn()
     {
-        var rig = GarageWith(0, 4);
-        Assert.Null(rig.Object("Vehicle4").Get<CarController>());
+        var rig = GarageWith(0, 6);
+        Assert.Null(rig.Game.CarModle[6].Get<CarController>());
 
         rig.Game.cameraReverse();
 

@@ -12,7 +12,7 @@ public sealed class LevelBuilderTests
     private static readonly int[] CourseCounts = [25, 20, 6, 4];
 
     /// Where the scene authors the finish and the boundary before a builder moves them.
-    private static readonly Vector3 SceneFinish = new(0f, 0f, 600f);
+    private static readonly Vector3 SceneFinish = Content.Courses.Courses.SceneFinish;
     private static readonly Vector3 SceneBoundary = new(0f, -500f, 0f);
 
     public static TheoryData<int, int, int, float[]?, float[]?, int?> Rows()
@@ -99,7 +99,7 @@ public sealed class LevelBuilderTests
         var endpoint = rig.Object("Endpoint").Transform;
         var expectedFinish = finish is null ? SceneFinish : new Vector3(finish[0], finish[1], finish[2]);
         AssertClose(expectedFinish, endpoint.Position, "finish position");
-        float heading = finish?[3] ?? 0f;
+        float heading = finish?[3] ?? Content.Courses.Courses.SceneFinishHeading;
         var expectedRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
         Assert.True(MathF.Abs(Quaternion.Dot(expectedRotation, endpoint.Rotation)) > 0.99999f,
             $"finish heading should be {heading}° about Y, got {endpoint.Rotation}");

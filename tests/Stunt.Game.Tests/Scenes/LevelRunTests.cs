@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Gameplay;
+using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Tests.Scenes;
@@ -31,9 +32,7 @@ public sealed class LevelRunTests
 
         car.Position = rig.Object("Endpoint").Transform.Position + new Vector3(0f, 1f, 0f);
         rig.Frames(3);
-        // Level 1 pays 300 per "Player" collider that enters; the level still advances once.
-        int paid = rig.Prefs.ReadInt("cashin") - 500;
-        Assert.True(paid >= 300 && paid % 300 == 0, $"the finish paid {paid}");
+        Assert.Equal(800, rig.Prefs.ReadInt("cashin"));
         Assert.False(rig.Shown("RcPanel"), "the finish takes the driving controls away");
 
         Assert.True(rig.Runtime.RunUntil(() => rig.Shown("CompletePanel"), 8f), "the completion panel opens 7 s after the finish");
@@ -46,6 +45,27 @@ public sealed class LevelRunTests
         Assert.True(rig.Shown("Ramptrack"));
         Assert.True(rig.Get<Button>("RampsLevel2").Interactable, "the level after the finished one is open");
         Assert.True(rig.Object("RampsLevel1").Child("Completed")!.Active);
+    }
+
+    [Theory]
+    [InlineData(0, 300)]
+    [InlineData(5, 500)]
+    [InlineData(9, 1000)]
+    public void ACarDrivingThroughTheFinishIsPaidTheLevelsAmountOnce(int level, int pay)
+    {
+        var rig = DrivingRampsLevel(level);
+        var car = rig.Object("Vehicle0").Transform;
+        var finish = rig.Object("Endpoint").Transform;
+        car.SetPositionAndRotation(finish.Position - finish.Forward * 15f + new Vector3(0f, 0.3f, 0f), finish.Rotation);
+        rig.Frames();
+
+        rig.Input.Press(Key.W);
+        Assert.True(rig.Runtime.RunUntil(() => rig.Prefs.ReadInt("cashin") != 500, 6f), "the car never reached the finish");
+        rig.Input.Release(Key.W);
+        rig.Seconds(2f);
+
+        Assert.Equal(500 + pay, rig.Prefs.ReadInt("cashin"));
+        Assert.True(Vector3.Dot(car.Position - finish.Position, finish.Forward) > 0f, "the car went through the line");
     }
 
     [Fact]
