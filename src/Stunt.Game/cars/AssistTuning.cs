@@ -1,0 +1,49 @@
+namespace Stunt.Game.Cars;
+
+/// The driving aids that make a stunt car forgiving: traction control and anti-lock brakes on
+/// the ground, a yaw damper that stops spins, levelling in the air so the car lands on its
+/// wheels, and a recovery that puts a stranded or hung-up car back on them.
+public sealed record AssistTuning
+{
+    /// Traction control, 0 (off) to 1 (full): at full, a driven wheel gets no more torque than
+    /// its tyre can put down; off, up to three times that.
+    public float TractionControl { get; init; } = 1f;
+
+    /// Anti-lock brakes, 0 (off) to 1 (full): at full, a wheel gets no more brake than its tyre
+    /// can hold; off, up to three times that.
+    public float AntiLock { get; init; } = 1f;
+
+    /// Yaw damper on the ground, 1/s: how quickly a yaw rate beyond what the steering asks for
+    /// dies away. Off while the handbrake is held, so a drift stays a drift.
+    public float YawStability { get; init; } = 5f;
+
+    /// Levelling in the air, 1/s²: how hard the body is turned towards wheels-down, nose along
+    /// its flight path.
+    public float AirLevelling { get; init; } = 14f;
+
+    /// Spin damping in the air, 1/s.
+    public float AirSpinDamping { get; init; } = 3.5f;
+
+    /// A car on its roof or side below <see cref="RecoverSpeed"/> for this long is put back on
+    /// its wheels, s.
+    public float RecoverAfter { get; init; } = 2f;
+
+    /// Speed under which a car that is not on its wheels counts as stranded, m/s.
+    public float RecoverSpeed { get; init; } = 2.5f;
+
+    /// A car that has not moved for this long while the player holds the gas (and no brake) is
+    /// hung up on something (a kerb under its belly, a ramp's edge) and is lifted clear, s.
+    public float UnstickAfter { get; init; } = 4f;
+
+    internal void Validate()
+    {
+        TuningCheck.Fraction(TractionControl, nameof(TractionControl));
+        TuningCheck.Fraction(AntiLock, nameof(AntiLock));
+        TuningCheck.NotNegative(YawStability, nameof(YawStability));
+        TuningCheck.NotNegative(AirLevelling, nameof(AirLevelling));
+        TuningCheck.NotNegative(AirSpinDamping, nameof(AirSpinDamping));
+        TuningCheck.Positive(RecoverAfter, nameof(RecoverAfter));
+        TuningCheck.Positive(RecoverSpeed, nameof(RecoverSpeed));
+        TuningCheck.Positive(UnstickAfter, nameof(UnstickAfter));
+    }
+}

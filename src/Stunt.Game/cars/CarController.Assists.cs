@@ -1,0 +1,140 @@
+using System.Numerics;
+using Stunt.Platform.Physics;
+
+namespace Stunt.Game.Cars;
+
+/// Stability aids: the yaw damper on the ground, levelling in the air, and the recovery of a
+/// car stranded on its roof or side or hung up on the course.
+public sealed partial class CarController
+{
+    /// Airborne this long before the levelling starts, s: a bump is not a jump.
+    private const float LevellingDelay = 0.15f;
+
+    /// Most angular acceleration the levelling gives, °/s².
+    private const float MaxLevelling = 540f;
+
+    /// A car whose up points less than this far up (cosine) is not on its wheels.
+    private const float UprightCosine = 0.35f;
+
+    /// How far a hung-up car is set back against the way it was pushing, m.
+    private const float UnstickBack = 1.5f;
+
+    /// Below this speed, m/s, a car with the gas held is not getting anywhere.
+    private const float StuckSpeed = 0.3f;
+
+    /// A car on its roof counts as stranded below this many times the recovery speed.
+    private const float RoofSpeedShare = 3f;
+
+    /// A wheel stands on its tread when the ground faces at least this far (cosine) along the car's up.
+    private const float TreadCosine = 0.5f;
+
+    /// Height a recovered car is put back at above where it lay, m.
+    private const float RecoverLift = 1.2f;
+
+    private const float DegreesPerRadian = 180f / MathF.PI;
+
+    private float _airTime;
+    private float _strandedTime;
+    private float _stuckTime;
+
+    /// Seconds since a wheel last touched the ground.
+    public float AirTime => _airTime;
+
+    /// Times the car has been put back on its wheels (or lifted clear of what it hung on) since it was made.
+    public int Recoveries { get; private set; }
+
+    private void AssistStep(RigidBody body, Quaternion rotation, float dt)
+    {
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        int grounded = GroundedWheelCount;
+        _airTime = grounded > 0 ? 0f : _airTime + dt;
+
+        if (grounded >= 2 && handbrakeInput <= 0f) DampYaw(body, up);
+        bool gripZone = Grip is { Enabled: true };
+        if (_airTime > LevellingDelay && !gripZone) Level(body, rotation, up);
+        WatchStranded(body, rotation, up, dt);
+    }
+
+    /// Brings the yaw rate towards what the front wheels ask for (a bicycle model, capped by the
+    /// tyres' grip): it damps a spin, and it sharpens the turn-in.
+    private void DampYaw(RigidBody body, Vector3 up)
+    {
+        var assists = _tuning.Assists;
+        if (assists.YawStability <= 0f) return;
+        float yawRate = Vector3.Dot(body.AngularVelocity, up) / DegreesPerRadian; // rad/s
+        float asked = ForwardSpeed * MathF.Tan(_steerAngle / DegreesPerRadian) / _tuning.Chassis.WheelBase;
+        var sideways = _tuning.Tyres.Sideways;
+        float grip = sideways.ExtremumValue * sideways.Stiffness * StandardGravity;
+        float cap = grip / MathF.Max(MathF.Abs(ForwardSpeed), 1f);
+        asked = Math.Clamp(asked, -cap, cap);
+        float correction = -(yawRate - asked) * assists.YawStability; // rad/s²
+        body.AddTorque(up * (correction * DegreesPerRadian), ForceKind.Acceleration);
+    }
+
+    /// Turns an airborne car towards wheels-down with its nose along the flight path, and damps
+    /// its spin, so that a jump ends on the wheels.
+    private void Level(RigidBody body, Quaternion rotation, Vector3 up)
+    {
+        var assists = _tuning.Assists;
+        var velocity = body.Velocity;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var path = velocity.LengthSquared() > 16f ? Vector3.Normalize(velocity) : forward;
+        if (Vector3.Dot(path, forward) < 0f) path = -path; // flying backwards: the tail leads
+        var wanted = Vector3.UnitY - path * Vector3.Dot(Vector3.UnitY, path);
+        if (wanted.LengthSquared() < 1e-4f) return; // straight up or down: no level to find
+        wanted = Vector3.Normalize(wanted);
+
+        var axis = Vector3.Cross(up, wanted);
+        float sin = axis.Length();
+        float angle = MathF.Atan2(sin, Vector3.Dot(up, wanted));
+        var error = sin > 1e-5f ? axis / sin * angle : Vector3.Zero; // rad
+        var spin = body.AngularVelocity / DegreesPerRadian;            // rad/s
+        var accel = (error * assists.AirLevelling - spin * assists.AirSpinDamping) * DegreesPerRadian;
+        float size = accel.Length();
+        if (size > MaxLevelling) accel *= MaxLevelling / size;
+        body.AddTorque(accel, ForceKind.Acceleration);
+    }
+
+    /// Wheels touching ground that faces the way the car's up does: standing on their treads.
+    private int TreadsDown(Vector3 up)
+    {
+        int down = 0;
+        foreach (var wheel in Wheels())
+            if (wheel.GetGroundContact(out var contact) && Vector3.Dot(contact.Normal, up) > TreadCosine) down++;
+        return down;
+    }
+
+    /// A car off its wheels, nearly still, for long enough is set back on them where it lies. On
+    /// its side its lower wheels may still touch the ground, but not with their treads; on a wall
+    /// ride it is tipped over too, but stands on its treads and is left alone. Upside down it counts
+    /// as stranded whatever its wheels report, and up to a higher speed (wheels whose rays start
+    /// inside the ground can scrub a car round on its roof): the top of a loop is passed fast, and
+    /// in far less than the time it takes. A car going nowhere with the gas held is hung up on
+    /// something: it is lifted and set back a little the way it came.
+    private void WatchStranded(RigidBody body, Quaternion rotation, Vector3 up, float dt)
+    {
+        var assists = _tuning.Assists;
+        float upright = Vector3.Dot(up, Vector3.UnitY);
+        float speed = body.Velocity.Length();
+        bool onItsRoof = upright < -UprightCosine && speed < RoofSpeedShare * assists.RecoverSpeed;
+        bool onItsSide = upright < UprightCosine && TreadsDown(up) < 2 && speed < assists.RecoverSpeed;
+        bool stranded = onItsRoof || onItsSide;
+        _strandedTime = stranded ? _strandedTime + dt : 0f;
+        bool pushing = (_gearbox.InReverse ? brakeInput : gasInput) > 0.5f && (_gearbox.InReverse ? gasInput : brakeInput) <= Pressed && handbrakeInput <= Pressed;
+        _stuckTime = pushing && speed < StuckSpeed ? _stuckTime + dt : 0f;
+        bool hungUp = _stuckTime >= assists.UnstickAfter;
+        if (_strandedTime < assists.RecoverAfter && !hungUp) return;
+        _strandedTime = 0f;
+        _stuckTime = 0f;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float heading = MathF.Atan2(forward.X, forward.Z);
+        var level = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
+        var way = Vector3.Transform(Vector3.UnitZ, level) * (_gearbox.InReverse ? -1f : 1f);
+        var back = hungUp ? -way * UnstickBack : Vector3.Zero;
+        Transform.SetPositionAndRotation(Transform.Position + Vector3.UnitY * RecoverLift + back, level);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        _gearbox.Reset();
+        Recoveries++;
+    }
+}
