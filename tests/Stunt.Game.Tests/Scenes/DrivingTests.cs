@@ -127,7 +127,7 @@ public sealed class DrivingTests
     }
 
     [Fact]
-    public void ANitroPickupFindsTheCarAtTheTopOfItsHull()
+    public void ANitroPickupFindsTheCarAtTheTopOfItsHullAndPushesItOnce()
     {
         var rig = Driving(0);
 
@@ -135,7 +135,7 @@ public sealed class DrivingTests
 
         Assert.True(nos.NOS, "the pickup took the car for the player's vehicle");
         Assert.True(rig.Log.Contains("Nos :Vehicle0"));
-        Assert.True(gained > 10f, $"the car gained {gained:0.0} m/s");
+        Assert.InRange(gained, 10f, 13f);
         nos.NOS = false;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stunt.Game.Bike.Models;
-using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 
@@ -9,12 +8,6 @@ namespace Stunt.Game.Bike.Rider;
 /// Seats a rider on a motorbike and makes the ragdoll template that replaces it in a crash.
 internal static class RiderFigure
 {
-    /// The ragdoll template's name; its copies are "char_ragDoll(Clone)".
-    public const string RagdollName = "char_ragDoll";
-
-    /// Mass of the fallen rider, kg.
-    public const float RagdollMass = 75f;
-
     /// Builds the rider on <paramref name="bike"/>, the ragdoll template under
     /// <paramref name="templates"/>, and wires <see cref="BikerAnim"/> and <see cref="RiderPose"/>.
     /// The anim starts disabled, like the bike's other driving parts.
@@ -33,17 +26,7 @@ internal static class RiderFigure
         var poi = Marker(bike, "poi01", new(0f, 0f, 25f));
         poi.Active = false;
 
-        var ragdoll = templates.CreateChild(RagdollName);
-        ragdoll.Layer = BikeRig.RagdollLayer;
-        ragdoll.Add<RigidBody>(b =>
-        {
-            b.Mass = RagdollMass;
-            b.LinearDrag = 0.05f;
-            b.AngularDrag = 0.8f;
-            b.ContinuousCollision = true;
-        });
-        RiderSkeleton.Build(ragdoll, look.Trim, look.Body, solid: true);
-        ragdoll.Add<RagdollFall>();
+        var ragdoll = RiderRagdoll.Build(templates, look, new RagdollTuning());
 
         var animator = rider.Add<Animator>();
         var anim = rider.Add<BikerAnim>(a =>
