@@ -28,8 +28,13 @@ public sealed partial class BikeController
     private readonly GuiReading _speedText = new("{0:0.}");
     private readonly GuiReading _gearText = new("{0}");
 
+    /// The read-out and key help are drawn only while the bike is being ridden, never over the
+    /// pause, fail or finish panels.
+    public bool ShowReadouts { get; set; } = true;
+
     protected override void OnGui()
     {
+        if (!ShowReadouts) return;
         var gui = Gui;
         StylesFrom(gui.LabelStyle);
         float w = gui.ScreenWidth;

@@ -47,7 +47,14 @@ public sealed class BikeDriveSwitch : Behaviour
             }
             scenario.Active = driving;
         }
-        if (driving) keyboard.Enabled = !touch.IsHeld;
+        if (_driven?.Get<BikeController>() is { } ridden) ridden.ShowReadouts = driving;
+        if (driving)
+        {
+            keyboard.Enabled = !touch.IsHeld;
+            // A stunt section hands the camera back to the car's chase camera when it ends;
+            // with a bike on the road the follow camera keeps it.
+            if (follow.Owner.Get<ChaseCamera>() is { Enabled: true } chase) chase.Enabled = false;
+        }
     }
 
     private void BeginDriving(SceneObject bike)

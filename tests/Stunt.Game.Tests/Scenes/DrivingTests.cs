@@ -51,13 +51,19 @@ public sealed class DrivingTests
     {
         var rig = Driving(6);
 
+        Assert.True(KeyHelpDrawn(rig), "the key help shows while riding");
         rig.Click("PauseButton");
         Assert.False(rig.Shown("gameScenario"));
+        Assert.False(KeyHelpDrawn(rig), "the key help must not draw over the pause panel");
         rig.Click("ResumeButton");
 
         Assert.True(rig.Shown("gameScenario"));
         Assert.False(rig.Shown("CarControls"));
+        Assert.True(KeyHelpDrawn(rig));
     }
+
+    private static bool KeyHelpDrawn(GameRig rig) =>
+        rig.Runtime.Gui.Commands.Any(c => c.Text == Stunt.Game.Bike.BikeController.KeyHelp[0].Text);
 
     [Theory]
     [InlineData(0)]
