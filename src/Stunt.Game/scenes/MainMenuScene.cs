@@ -41,7 +41,10 @@ public static class MainMenuScene
         var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
-        RewardPanelBuilder.Build(canvas, menu.MainPanel);
+        var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
+        // A claim pays into "cashin"; the balance on the main panel follows it at once.
+        rewards.ClaimButton.Get<Button>()!.AddListener(() =>
+            menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         PromoBuilder.Build(canvas, menu.MainPanel);
         BuildModePanel(ui, canvas, menu, nav);
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
