@@ -7,6 +7,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
+    ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

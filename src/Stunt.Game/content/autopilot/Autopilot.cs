@@ -1,0 +1,273 @@
+using System.Numerics;
+using Stunt.Game.Cars;
+using Stunt.Game.Content.Courses;
+using Stunt.Platform.Scenes;
+
+namespace Stunt.Game.Content.Autopilot;
+
+/// Drives a car along a course's centre line at its target speeds through the car's own
+/// controls: it takes the controls from the player when engaged, steers for a point ahead on the
+/// driving line (pure pursuit on the car's wheelbase) and works gas and brake towards the target
+/// speed a moment ahead. In the air it holds the wheel straight. Past the finish it lets go and
+/// leaves the car to the finish line's stop (or brakes, where there is none).
+public sealed class Autopilot : Behaviour
+{
+    /// The car it drives.
+    public CarController car = null!;
+
+    /// The line it follows.
+    public CentreLine line = null!;
+
+    /// Drives while true; the controls stay the player's while false.
+    public bool Engaged;
+
+    private AutopilotTuning _tuning = new();
+
+    public AutopilotTuning Tuning
+    {
+        get => _tuning;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            value.Validate();
+            _tuning = value;
+        }
+    }
+
+    /// Index of the line point the car was last nearest.
+    public int Index { get; private set; }
+
+    /// How far along the line the car has come, m: its nearest point, and from there along the
+    /// road to where the car is.
+    public float Progress { get; private set; }
+
+    /// True once the car passed the finish and the autopilot let go.
+    public bool Released { get; private set; }
+
+    /// Puts an autopilot on <paramref name="car"/>'s object, driving <paramref name="line"/>.
+    public static Autopilot Attach(CarController car, CentreLine line, bool engaged = false)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        ArgumentNullException.ThrowIfNull(line);
+        return car.Owner.Add<Autopilot>(a =>
+        {
+            a.car = car;
+            a.line = line;
+            a.Engaged = engaged;
+        });
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!Engaged || Released || car is null || line is null) return;
+        car.canControl = false;
+        var t = car.Transform;
+        Index = Locate(t.Position);
+        Progress = Along(t.Position);
+        var here = line.At(Progress);
+        if (here.Distance >= line.FinishDistance + 1f)
+        {
+            Released = true;
+            car.CurrentInput = new CarInput(0f, 1f, 0f, 0f, 0f);
+            return;
+        }
+
+        float speed = car.ForwardSpeed;
+        bool flying = car.GroundedWheelCount == 0;
+        float steer = flying ? 0f : Steering(t, here, speed);
+        float want = line.At(here.Distance + MathF.Max(0f, speed) * _tuning.SpeedPreview).Speed;
+        want = MathF.Min(want, line.At(here.Distance).Speed + 2f);
+        if (!flying) want = TimeHazards(here.Distance, speed, want);
+        if (Unstick(speed, want, flying, steer)) return;
+        float error = want - speed;
+        float gas = Math.Clamp(_tuning.Cruise + error * _tuning.ThrottleGain, 0f, 1f);
+        float brake = 0f;
+        if (-error > _tuning.BrakeDeadband)
+        {
+            brake = Math.Clamp((-error - _tuning.BrakeDeadband) * _tuning.BrakeGain, 0f, 1f);
+            gas = 0f;
+        }
+        if (flying) brake = 0f;
+        car.CurrentInput = new CarInput(gas, brake, steer, 0f, 0f);
+    }
+
+    /// Times the run past the next moving obstacle: it keeps the pass speed it planned while
+    /// that still passes the obstacle clear (with a little time to spare either side), and
+    /// otherwise plans the fastest one up to <paramref name="want"/> that does, counting the time
+    /// the car takes to get to that speed. With none it stops short and waits, as long as it
+    /// still can and has not waited too long; when it can no longer stop it takes the speed that
+    /// meets the least of the obstacle.
+    private float TimeHazards(float progress, float speed, float want)
+    {
+        foreach (var hazard in line.Hazards)
+        {
+            float gap = hazard.Distance - progress;
+            if (gap < hazard.Reach + CarLength * 0.5f) continue;
+            if (gap > HazardLookAhead) break;
+            float near = gap - CarLength * 0.5f - hazard.Reach - PassMargin;
+            float far = gap + CarLength * 0.5f + hazard.Reach + PassMargin;
+            float now = MathF.Max(0f, speed);
+            if (_plannedFor == hazard.Distance && _planned <= want + 0.5f && ClearMoments(hazard, now, _planned, near, far) == PassSamples + 1)
+                return _planned;
+            float best = want, bestScore = -1f;
+            for (float v = want; v >= SlowestPass; v -= 1f)
+            {
+                int clear = ClearMoments(hazard, now, v, near, far);
+                if (clear == PassSamples + 1)
+                {
+                    _plannedFor = hazard.Distance;
+                    _planned = v;
+                    _waited = 0f;
+                    return v;
+                }
+                if (clear > bestScore)
+                {
+                    bestScore = clear;
+                    best = v;
+                }
+            }
+            _plannedFor = float.NaN;
+            float stopping = speed * speed / (2f * WaitBraking) + hazard.Reach + CarLength;
+            if (gap > stopping && _waited < MaxWait)
+            {
+                _waited += Clock.DeltaTime;
+                return 0f;
+            }
+            return best;
+        }
+        _waited = 0f;
+        return want;
+    }
+
+    private float _plannedFor = float.NaN;
+    private float _planned;
+
+    /// How many of the moments of the pass find the obstacle clear, while the car, going from
+    /// <paramref name="speed"/> to <paramref name="pass"/>, covers the stretch from
+    /// <paramref name="near"/> to <paramref name="far"/> metres ahead, with time to spare either side.
+    private static int ClearMoments(in LineHazard hazard, float speed, float pass, float near, float far)
+    {
+        float enter = MathF.Max(0f, TimeToCover(MathF.Max(0f, near), speed, pass) - SpareTime);
+        float leave = TimeToCover(far, speed, pass) + SpareTime;
+        int clear = 0;
+        for (int k = 0; k <= PassSamples; k++)
+            if (hazard.IsClear(enter + (leave - enter) * k / PassSamples)) clear++;
+        return clear;
+    }
+
+    /// Time kept clear before the car reaches the obstacle and after it has left it, s.
+    private const float SpareTime = 0.1f;
+
+    /// Seconds to cover <paramref name="distance"/> m starting at <paramref name="from"/> m/s and
+    /// changing speed towards <paramref name="to"/> m/s at the car's usual pull or braking.
+    private static float TimeToCover(float distance, float from, float to)
+    {
+        float rate = to >= from ? SpeedUp : WaitBraking;
+        float change = MathF.Abs(to * to - from * from) / (2f * rate);
+        if (change >= distance)
+        {
+            // Still changing speed when it gets there: v² = from² ± 2·rate·d.
+            float at = MathF.Sqrt(MathF.Max(0.01f, from * from + (to >= from ? 2f : -2f) * rate * distance));
+            return 2f * distance / MathF.Max(0.1f, from + at);
+        }
+        float changing = 2f * change / MathF.Max(0.1f, from + to);
+        return changing + (distance - change) / MathF.Max(0.1f, to);
+    }
+
+    /// Room kept between the car and the obstacle's reach, m, and how many moments of the pass are checked.
+    private const float PassMargin = 0.4f;
+    private const int PassSamples = 8;
+
+    /// Pull the timing counts on when speeding up to a pass, m/s².
+    private const float SpeedUp = 3f;
+
+    /// How far ahead the autopilot times obstacles, m.
+    private const float HazardLookAhead = 90f;
+
+    private const float CarLength = 4.5f;
+
+    /// Slowest speed it times a pass at, m/s; slower than this it waits instead.
+    private const float SlowestPass = 5f;
+
+    /// Braking it counts on to stop short of an obstacle or slow for it, m/s².
+    private const float WaitBraking = 4f;
+
+    /// Longest it waits for an obstacle, s; then it goes.
+    private const float MaxWait = 6f;
+
+    private float _waited;
+
+    /// A car knocked round against a wall or an obstacle backs off: stopped on its wheels for a
+    /// while though the line wants it moving, it reverses with the wheel turned the other way,
+    /// then drives on. True while it backs off.
+    private bool Unstick(float speed, float want, bool flying, float steer)
+    {
+        float dt = Clock.DeltaTime;
+        if (_backing > 0f)
+        {
+            _backing -= dt;
+            car.CurrentInput = new CarInput(0f, 1f, -MathF.Sign(steer == 0f ? 1f : steer), 0f, 0f);
+            return true;
+        }
+        _stopped = !flying && want > SlowestPass && MathF.Abs(speed) < StoppedSpeed ? _stopped + dt : 0f;
+        if (_stopped < StuckAfter) return false;
+        _stopped = 0f;
+        _backing = BackOff;
+        return false;
+    }
+
+    /// Below this speed on its wheels the car counts as stopped, m/s.
+    private const float StoppedSpeed = 0.8f;
+
+    /// Stopped this long it backs off, s.
+    private const float StuckAfter = 1.5f;
+
+    /// How long it backs off, s.
+    private const float BackOff = 1.6f;
+
+    private float _stopped;
+    private float _backing;
+
+    /// The line point the car is at: searched for a little way ahead of where it was, and further
+    /// when that finds nothing close (a lift has just thrown the car onto its deck).
+    private int Locate(Vector3 position)
+    {
+        int found = line.Nearest(position, Index - 2, _tuning.SearchWindow);
+        if (Vector3.Distance(line[found].Position, position) > LostDistance)
+        {
+            int wider = line.Nearest(position, Index - 2, _tuning.SearchWindow * 4f);
+            if (Vector3.Distance(line[wider].Position, position) < Vector3.Distance(line[found].Position, position)) found = wider;
+        }
+        return found;
+    }
+
+    /// The car's distance along the line: the nearest point's, moved along the road by how far
+    /// the car is ahead of or behind it, at most to a neighbouring point.
+    private float Along(Vector3 position)
+    {
+        var p = line[Index];
+        float ahead = Vector3.Dot(position - p.Position, p.Forward);
+        int other = ahead >= 0f ? Math.Min(Index + 1, line.Count - 1) : Math.Max(Index - 1, 0);
+        float span = MathF.Abs(line[other].Distance - p.Distance);
+        return p.Distance + Math.Clamp(ahead, -span, span);
+    }
+
+    /// Further than this from the nearest point found, m, the car is looked for further ahead.
+    private const float LostDistance = 15f;
+
+    /// Steering towards the driving line a speed-dependent distance ahead, as a share of the
+    /// car's lock at this speed.
+    private float Steering(Transform t, in LinePoint here, float speed)
+    {
+        float look = Math.Clamp(_tuning.LookAhead + MathF.Abs(speed) * _tuning.LookTime, _tuning.LookAhead, _tuning.MaxLookAhead);
+        var target = line.At(here.Distance + look).DrivePoint;
+        var local = t.InverseTransformPoint(target);
+        float distance = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+        if (distance < 0.5f) return 0f;
+        float alpha = MathF.Atan2(local.X, local.Z);
+        float wheelbase = car.Tuning.Chassis.WheelBase;
+        float wheel = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / distance) * (180f / MathF.PI);
+        float lockAngle = car.Tuning.Steering.LockAt(speed);
+        return Math.Clamp(wheel / lockAngle, -1f, 1f);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Stunt.Platform.Rendering;
+
+namespace Stunt.Game.Content.Courses;
+
+/// Turns laid road into geometry: the textured surface with its kerbs, the deck under it with its
+/// edge strips, half-pipe walls, railings, and the collision surfaces a car drives on and bumps
+/// into. Everything is made in the frame of each sample (its right and up), so loops, banks and
+/// wall rides come out of the same code as a straight.
+internal static class RoadBuilder
+{
+    /// Deck thickness under the road, m.
+    public const float DeckDepth = 1.2f;
+
+    /// Railing height, m.
+    public const float RailHeight = 1.1f;
+
+    /// Height of the glowing or painted band along the top of the deck's sides, m.
+    private const float EdgeBand = 0.35f;
+
+    private const int PipeSegments = 6;
+
+    public static float KerbWidth(float width) => width >= 8f ? 0.9f : 0.45f;
+
+    public static void Build(IReadOnlyList<RoadSample> samples, CourseTheme theme, CourseGeometry geometry)
+    {
+        var frames = new Section[samples.Count];
+        for (int i = 0; i < samples.Count; i++) frames[i] = new Section(samples[i]);
+        foreach (var run in RoadRun.Split(samples))
+        {
+            var span = new ReadOnlySpan<Section>(frames, run.First, run.Last - run.First + 1);
+            var road = geometry.Mesh(MeshSlot.Road, run.Cell);
+            var paint = geometry.Mesh(MeshSlot.Paint, run.Cell);
+            var edge = geometry.Mesh(theme.GlowingEdge ? MeshSlot.Glow : MeshSlot.Paint, run.Cell);
+            var solid = geometry.SolidAt(run.Cell);
+            Surface(span, road, solid);
+            Deck(span, theme, paint, edge);
+            Pipes(samples, run, span, theme, paint, solid);
+            Rails(samples, run, span, theme, paint, edge, solid);
+        }
+    }
+
+    /// One sample's cross-section, worked out once: its frame and the points across the road.
+    private readonly struct Section
+    {
+        public readonly Vector3 Up;
+        public readonly Vector3 Right;
+        public readonly Vector3 LeftEdge;
+        public readonly Vector3 LeftKerb;
+        public readonly Vector3 RightKerb;
+        public readonly Vector3 RightEdge;
+        public readonly float V;
+        public readonly float Width;
+        public readonly float Pipe;
+        public readonly Vector3 Centre;
+
+        public Section(in RoadSample s)
+        {
+            Up = s.Up;
+            Right = s.Right;
+            Centre = s.Position;
+            Width = s.Width;
+            Pipe = s.PipeDepth;
+            float half = s.Width * 0.5f, kerb = half - KerbWidth(s.Width);
+            LeftEdge = s.Position - Right * half;
+            RightEdge = s.Position + Right * half;
+            LeftKerb = s.Position - Right * kerb;
+            RightKerb = s.Position + Right * kerb;
+            V = s.Distance / CourseArt.TileLength;
+        }
+
+        public Vector3 Edge(float side) => side < 0f ? LeftEdge : RightEdge;
+    }
+
+    /// The road between the kerbs, the kerbs, and the one collision strip across both.
+    private static void Surface(ReadOnlySpan<Section> run, MeshBuilder road, CourseGeometry.Solid solid)
+    {
+        int previous = -1;
+        for (int i = 0; i < run.Length; i++)
+        {
+            ref readonly var s = ref run[i];
+            int a = road.AddVertex(s.LeftKerb, s.Up, new Vector2(CourseArt.RoadU0, s.V), Color.White);
+            road.AddVertex(s.RightKerb, s.Up, new Vector2(1f, s.V), Color.White);
+            road.AddVertex(s.LeftEdge, s.Up, new Vector2(0f, s.V), Color.White);
+            road.AddVertex(s.LeftKerb, s.Up, new Vector2(CourseArt.KerbU, s.V), Color.White);
+            road.AddVertex(s.RightKerb, s.Up, new Vector2(CourseArt.KerbU, s.V), Color.White);
+            road.AddVertex(s.RightEdge, s.Up, new Vector2(0f, s.V), Color.White);
+            if (previous >= 0)
+            {
+                road.AddQuadFacing(previous, a, a + 1, previous + 1, s.Up);
+                road.AddQuadFacing(previous + 2, a + 2, a + 3, previous + 3, s.Up);
+                road.AddQuadFacing(previous + 4, a + 4, a + 5, previous + 5, s.Up);
+                ref readonly var p = ref run[i - 1];
+                solid.Quad(p.LeftEdge, s.LeftEdge, s.RightEdge, p.RightEdge, p.Up + s.Up);
+            }
+            previous = a;
+        }
+    }
+
+    /// Sides and underside of the deck, with the edge band along the top of each side.
+    private static void Deck(ReadOnlySpan<Section> run, CourseTheme theme, MeshBuilder paint, MeshBuilder edge)
+    {
+        var deck = theme.Deck;
+        var under = CourseArt.Shade(deck, 0.6f);
+        int pe = -1, pp = -1;
+        for (int i = 0; i < run.Length; i++)
+        {
+            ref readonly var s = ref run[i];
+            var band = s.Up * EdgeBand;
+            var depth = s.Up * DeckDepth;
+            var left = -s.Right;
+            int e = edge.AddVertex(s.LeftEdge, left, Vector2.Zero, theme.Edge);
+            edge.AddVertex(s.LeftEdge - band, left, Vector2.Zero, theme.Edge);
+            edge.AddVertex(s.RightEdge, s.Right, Vector2.Zero, theme.Edge);
+            edge.AddVertex(s.RightEdge - band, s.Right, Vector2.Zero, theme.Edge);
+            int d = paint.AddVertex(s.LeftEdge - band, left, Vector2.Zero, deck);
+            paint.AddVertex(s.LeftEdge - depth, left, Vector2.Zero, deck);
+            paint.AddVertex(s.RightEdge - band, s.Right, Vector2.Zero, deck);
+            paint.AddVertex(s.RightEdge - depth, s.Right, Vector2.Zero, deck);
+            paint.AddVertex(s.RightEdge - depth, -s.Up, Vector2.Zero, under);
+            paint.AddVertex(s.LeftEdge - depth, -s.Up, Vector2.Zero, under);
+            if (pe >= 0)
+            {
+                edge.AddQuadFacing(pe, e, e + 1, pe + 1, left);
+                edge.AddQuadFacing(pe + 2, e + 2, e + 3, pe + 3, s.Right);
+                paint.AddQuadFacing(pp, d, d + 1, pp + 1, left);
+                paint.AddQuadFacing(pp + 2, d + 2, d + 3, pp + 3, s.Right);
+                paint.AddQuadFacing(pp + 4, d + 4, d + 5, pp + 5, -s.Up);
+            }
+            pe = e;
+            pp = d;
+        }
+    }
+
+    /// Curved walls rising from both edges where the road is a half pipe, with painted backs.
+    private static void Pipes(IReadOnlyList<RoadSample> samples, RoadRun run, ReadOnlySpan<Section> span, CourseTheme theme, MeshBuilder paint, CourseGeometry.Solid solid)
+    {
+        bool any = false;
+        for (int i = run.First; i <= run.Last; i++) any |= samples[i].PipeDepth > 0.05f;
+        if (!any) return;
+        var back = CourseArt.Shade(theme.Wall, 0.55f);
+        var light = CourseArt.Shade(theme.Wall, 1.25f);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            for (int j = 0; j < PipeSegments; j++)
+            {
+                var colour = j % 2 == 0 ? theme.Wall : light;
+                int previous = -1;
+                for (int i = 0; i < span.Length; i++)
+                {
+                    ref readonly var s = ref span[i];
+                    var a = PipePoint(s, side, j);
+                    var b = PipePoint(s, side, j + 1);
+                    var n = PipeNormal(s, side, j, j + 1);
+                    int v = paint.AddVertex(a, n, Vector2.Zero, colour);
+                    paint.AddVertex(b, n, Vector2.Zero, colour);
+                    paint.AddVertex(b - n * 0.25f, -n, Vector2.Zero, back);
+                    paint.AddVertex(a - n * 0.25f, -n, Vector2.Zero, back);
+                    if (previous >= 0)
+                    {
+                        paint.AddQuadFacing(previous, v, v + 1, previous + 1, n);
+                        paint.AddQuadFacing(previous + 2, v + 2, v + 3, previous + 3, -n);
+                        ref readonly var p = ref span[i - 1];
+                        if (p.Pipe >= 0.05f || s.Pipe >= 0.05f)
+                            solid.Quad(PipePoint(p, side, j), a, b, PipePoint(p, side, j + 1), n);
+                    }
+                    previous = v;
+                }
+            }
+        }
+    }
+
+    /// A point on the quarter-circle wall on <paramref name="side"/>, <paramref name="step"/> of
+    /// <see cref="PipeSegments"/> from the road edge up to the wall's top.
+    private static Vector3 PipePoint(in Section s, float side, int step)
+    {
+        float a = MathF.PI * 0.5f * step / PipeSegments;
+        float d = s.Pipe;
+        return s.Centre + s.Right * (side * (s.Width * 0.5f + d * MathF.Sin(a))) + s.Up * (d * (1f - MathF.Cos(a)));
+    }
+
+    /// The wall's inward normal between two of its steps.
+    private static Vector3 PipeNormal(in Section s, float side, int from, int to)
+    {
+        float a = MathF.PI * 0.5f * (from + to) * 0.5f / PipeSegments;
+        return Vector3.Normalize(s.Up * MathF.Cos(a) - s.Right * (side * MathF.Sin(a)));
+    }
+
+    /// Railing panels along the edges that carry them: painted both sides with a bright top bar,
+    /// solid on the road side.
+    private static void Rails(IReadOnlyList<RoadSample> samples, RoadRun run, ReadOnlySpan<Section> span, CourseTheme theme, MeshBuilder paint, MeshBuilder edge, CourseGeometry.Solid solid)
+    {
+        var outer = CourseArt.Shade(theme.Rail, 0.7f);
+        for (int k = 1; k < span.Length; k++)
+        {
+            var sa = samples[run.First + k - 1];
+            var sb = samples[run.First + k];
+            ref readonly var a = ref span[k - 1];
+            ref readonly var b = ref span[k];
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                bool on = side < 0f ? sa.RailLeft && sb.RailLeft : sa.RailRight && sb.RailRight;
+                if (!on) continue;
+                var a0 = a.Edge(side);
+                var b0 = b.Edge(side);
+                var a1 = a0 + a.Up * RailHeight;
+                var b1 = b0 + b.Up * RailHeight;
+                var inward = -(a.Right + b.Right) * side;
+                Quad(paint, a0, b0, b1, a1, inward, theme.Rail);
+                var aOut = a0 + a.Right * (side * 0.2f);
+                var bOut = b0 + b.Right * (side * 0.2f);
+                Quad(paint, aOut, bOut, bOut + b.Up * RailHeight, aOut + a.Up * RailHeight, -inward, outer);
+                Quad(edge, a1, b1, bOut + b.Up * RailHeight, aOut + a.Up * RailHeight, a.Up + b.Up, theme.Edge);
+                solid.Quad(a0, b0, b1 + b.Up * 0.4f, a1 + a.Up * 0.4f, inward);
+            }
+        }
+    }
+
+    private static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 facing, Color color)
+    {
+        var n = Vector3.Normalize(facing);
+        int i = b.AddVertex(p0, n, Vector2.Zero, color);
+        b.AddVertex(p1, n, Vector2.Zero, color);
+        b.AddVertex(p2, n, Vector2.Zero, color);
+        b.AddVertex(p3, n, Vector2.Zero, color);
+        b.AddQuadFacing(i, i + 1, i + 2, i + 3, n);
+    }
+}

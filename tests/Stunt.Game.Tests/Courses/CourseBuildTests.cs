@@ -1,0 +1,120 @@
+using System.Numerics;
+using Stunt.Game.Content.Courses;
+using Stunt.Game.Track;
+using Stunt.Platform.Physics;
+
+namespace Stunt.Game.Tests.Courses;
+
+/// Every course a level shows builds, in few draw calls, from the vehicles' start exactly onto
+/// its level's finish pose, above its level's floor, with a fail zone close under every stretch.
+public sealed class CourseBuildTests
+{
+    /// A fall from the road reaches the fail zone under it within about this long, s.
+    private const float FallSeconds = 2f;
+
+    public static TheoryData<int, int> Courses => CourseCases.All();
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void TheCourseBuildsAndDrawsInUnderSixtyCalls(int family, int course)
+    {
+        var site = new CourseScene().Show(family, course);
+
+        Assert.True(site.Error is null, site.Error);
+        Assert.NotNull(site.Line);
+        Assert.InRange(site.Report.Renderers, 1, 59);
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void ItRunsFromTheVehiclesStartOntoItsFinishPoseExactly(int family, int course)
+    {
+        var line = new CourseScene().Show(family, course).Line!;
+        var (finish, heading, _) = Content.Courses.Courses.EndOf(family, course);
+
+        var start = line.At(CoursePlan.StartBehind);
+        Assert.True(Vector3.Distance(start.Position, CoursePlan.VehicleStart with { Y = CoursePlan.StartDeck }) < 0.5f, $"the road passes the start at {start.Position}");
+        Assert.True(Vector3.Dot(start.Forward, Vector3.UnitZ) > 0.999f, $"the road at the start runs along {start.Forward}");
+
+        var end = line.At(line.FinishDistance);
+        var along = new Vector3(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
+        Assert.True(Vector3.Distance(end.Position, finish) < 0.05f, $"the finish is at {end.Position}, not {finish}");
+        Assert.True(Vector3.Dot(end.Forward, along) > 0.9999f, $"the road at the finish runs along {end.Forward}, not {along}");
+        Assert.True(end.Up.Y > 0.9999f, "the road at the finish is not level");
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void ItStaysAboveItsLevelsFloor(int family, int course)
+    {
+        var (_, _, floor) = Content.Courses.Courses.EndOf(family, course);
+        if (floor is not { } y) return;
+        var line = new CourseScene().Show(family, course).Line!;
+
+        float lowest = line.Points.Min(p => p.Position.Y);
+
+        Assert.True(lowest > y + CoursePlan.FloorMargin, $"the road comes down to {lowest} m over a floor at {y} m");
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void AFailZoneLiesCloseUnderEveryStretch(int family, int course)
+    {
+        var scene = new CourseScene();
+        var site = scene.Show(family, course);
+        var line = site.Line!;
+        var zones = site.Owner.GetAllInChildren<GCFailScript>()
+            .Select(f => (f.Transform, Box: f.Owner.Get<CollisionBox>()!))
+            .ToList();
+        float reach = 0.5f * 9.81f * FallSeconds * FallSeconds;
+
+        foreach (var p in line.Points)
+        {
+            // In a loop or on a wall a fall lands on the road itself.
+            if (p.Up.Y < 0.9f || p.Distance > line.FinishDistance) continue;
+            bool zone = zones.Any(z =>
+            {
+                var local = z.Transform.InverseTransformPoint(p.Position);
+                float drop = p.Position.Y - z.Transform.Position.Y;
+                return MathF.Abs(local.X) <= z.Box.Size.X * 0.5f && MathF.Abs(local.Z) <= z.Box.Size.Z * 0.5f && drop > 0f && drop <= reach;
+            });
+            bool road = line.Points.Any(o =>
+                MathF.Abs(o.Distance - p.Distance) > 30f && o.Position.Y < p.Position.Y - 2f && o.Position.Y > p.Position.Y - reach
+                && Vector2.Distance(new Vector2(o.Position.X, o.Position.Z), new Vector2(p.Position.X, p.Position.Z)) < o.Width * 0.5f);
+            if (!(zone || road))
+            {
+                var near = zones.Select(z => (Local: z.Transform.InverseTransformPoint(p.Position), z.Box.Size, Top: z.Transform.Position.Y))
+                    .OrderBy(z => MathF.Max(MathF.Abs(z.Local.X) - z.Size.X / 2, 0f) + MathF.Max(MathF.Abs(z.Local.Z) - z.Size.Z / 2, 0f)).Take(2);
+                Assert.Fail($"{family}/{course}: nothing catches a fall at {p.Distance:0} m ({p.Position}, up {p.Up.Y:0.00} {p.Surface}); nearest zones " +
+                    string.Join("; ", near.Select(z => $"local {z.Local} size {z.Size} top {z.Top:0.0}")));
+            }
+        }
+    }
+
+    [Fact]
+    public void TheUnusedSlotsAreEmptyAndEveryUsedSlotShowsACourse()
+    {
+        var scene = new CourseScene();
+
+        foreach (var (family, course) in new[] { (0, 20), (1, 15) })
+        {
+            Assert.False(Content.Courses.Courses.IsUsed(family, course));
+            var obj = Content.Courses.Courses.Build(scene.Scene, scene.Root, family, course, scene.Wiring);
+            Assert.Null(obj.Get<CourseSite>());
+            Assert.False(obj.Active);
+        }
+        Assert.Equal(53, CourseCases.Used().Count());
+    }
+
+    [Fact]
+    public void ACourseCostsNothingUntilItIsShown()
+    {
+        var scene = new CourseScene();
+        var obj = Content.Courses.Courses.Build(scene.Scene, scene.Root, 0, 4, scene.Wiring);
+        scene.Runtime.Tick(1f / 60f);
+
+        Assert.False(obj.Get<CourseSite>()!.IsBuilt);
+        Assert.Empty(obj.Children);
+        Assert.Equal("RampsCourse4", obj.Name);
+    }
+}
