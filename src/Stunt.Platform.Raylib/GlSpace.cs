@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Raylib;
 
@@ -32,7 +33,7 @@ internal static class GlSpace
     public static Matrix4x4 View(Vector3 position, Quaternion rotation)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(Vectors.Up, rotation);
         return Raymath.MatrixLookAt(Mirror(position), Mirror(position + forward), Mirror(up));
     }
 

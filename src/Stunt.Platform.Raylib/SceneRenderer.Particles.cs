@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stunt.Platform.Rendering;
 using Camera = Stunt.Platform.Rendering.Camera;
 using Texture = Stunt.Platform.Rendering.Texture;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Raylib;
 
@@ -21,7 +22,7 @@ internal sealed partial class SceneRenderer
         var tint = fx.Material?.Color ?? Rendering.Color.White;
         var rotation = camera.Transform.Rotation;
         var right = GlSpace.Mirror(Vector3.Transform(Vector3.UnitX, rotation));
-        var up = GlSpace.Mirror(Vector3.Transform(Vector3.UnitY, rotation));
+        var up = GlSpace.Mirror(Vector3.Transform(Vectors.Up, rotation));
         var toWorld = fx.Settings.WorldSpace ? Matrix4x4.Identity : fx.Transform.WorldMatrix;
         var particles = fx.Particles;
 

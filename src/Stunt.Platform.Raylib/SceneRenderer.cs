@@ -7,6 +7,7 @@ using Stunt.Platform.Ui;
 using Camera = Stunt.Platform.Rendering.Camera;
 using Material = Stunt.Platform.Rendering.Material;
 using Rl = Raylib_cs.Raylib;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Raylib;
 
@@ -145,7 +146,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun)
     {
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        var sunDirection = sun?.Direction ?? -Vector3.UnitY;
+        var sunDirection = sun?.Direction ?? -Vectors.Up;
         var fog = air.EffectiveFogColor;
         return new SceneLighting(
             viewProjection,

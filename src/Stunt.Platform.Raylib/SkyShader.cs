@@ -3,6 +3,7 @@ using Raylib_cs;
 using Stunt.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 using Material = Stunt.Platform.Rendering.Material;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Raylib;
 
@@ -61,7 +62,7 @@ internal sealed class SkyShader : IDisposable
         float aspect = glViewport.W > 0f ? glViewport.Z / glViewport.W : 1f;
         SetVector(_viewport, glViewport);
         SetVector(_right, Vector3.Transform(Vector3.UnitX, rotation));
-        SetVector(_up, Vector3.Transform(Vector3.UnitY, rotation));
+        SetVector(_up, Vector3.Transform(Vectors.Up, rotation));
         SetVector(_forward, Vector3.Transform(Vector3.UnitZ, rotation));
         Rl.SetShaderValue(Shader, _tanHalf, new Vector2(tan * aspect, tan), ShaderUniformDataType.Vec2);
         SetColor(_top, sky.GetColor(Sky.TopColor, sky.Color));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Bench.Cars;
 
@@ -79,7 +80,7 @@ internal static class CarSoak
     {
         int through = 0;
         var physics = w.Runtime.Scene!.Physics;
-        var up = Vector3.Transform(Vector3.UnitY, w.Car.Body.Rotation);
+        var up = Vector3.Transform(Vectors.Up, w.Car.Body.Rotation);
         bool upright = up.Y > 0.7f;
         foreach (var position in Enum.GetValues<WheelPosition>())
         {
@@ -87,7 +88,7 @@ internal static class CarSoak
             var (centre, _) = wheel.CentrePose;
             bool sunk = wheel.GetGroundContact(out var contact) && Vector3.Dot(contact.Normal, up) > 0.5f
                 && Vector3.Dot(centre - contact.Point, contact.Normal) < wheel.Radius * 0.5f;
-            bool under = upright && physics.Raycast(centre + Vector3.UnitY, -Vector3.UnitY, out var hit, 1f - 0.02f, PhysicsWorld.AllLayers & ~(1 << CarRig.VehicleLayer)) && hit.Normal.Y > 0.3f;
+            bool under = upright && physics.Raycast(centre + Vectors.Up, -Vectors.Up, out var hit, 1f - 0.02f, PhysicsWorld.AllLayers & ~(1 << CarRig.VehicleLayer)) && hit.Normal.Y > 0.3f;
             if (sunk || under) through++;
         }
         return through;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Cars;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Bench.Cars;
 
@@ -84,7 +85,7 @@ internal static class CarTrials
                 if (p.Y < -5f) break;
             }
         }
-        bool upright = Vector3.Transform(Vector3.UnitY, w.Car.Body.Rotation).Y > 0.8f;
+        bool upright = Vector3.Transform(Vectors.Up, w.Car.Body.Rotation).Y > 0.8f;
         return new LoopResult(done && upright, entry, longestAir, fewest);
     }
 

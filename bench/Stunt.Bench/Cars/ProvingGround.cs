@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Bench.Cars;
 
@@ -89,7 +90,7 @@ internal static class ProvingGround
 
     private static void Ramp(Scene scene, Vector3 foot, float headingDegrees, float length, float degrees)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, headingDegrees * MathF.PI / 180f);
         float pitch = degrees * MathF.PI / 180f;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch); // nose up along +Z
         var rotation = turn * tilt;
@@ -102,7 +103,7 @@ internal static class ProvingGround
     private static void Box(Scene scene, string name, Vector3 centre, Vector3 size, float headingDegrees, Quaternion? rotation = null)
     {
         var o = scene.CreateObject(name);
-        o.Transform.SetPositionAndRotation(centre, rotation ?? Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f));
+        o.Transform.SetPositionAndRotation(centre, rotation ?? Quaternion.CreateFromAxisAngle(Vectors.Up, headingDegrees * MathF.PI / 180f));
         o.Add<CollisionBox>(b => b.Size = size);
     }
 

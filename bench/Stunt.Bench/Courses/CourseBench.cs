@@ -111,6 +111,9 @@ public static class CourseBench
         runtime.LoadScene("bench");
         runtime.Tick(Frame);
         runtime.Tick(Frame);
+        // Time the build, not the collection of what earlier builds left behind.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var watch = Stopwatch.StartNew();
         obj!.Show();
         runtime.Tick(Frame);

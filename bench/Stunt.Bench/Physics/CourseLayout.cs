@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Bench.Physics;
 
@@ -86,7 +87,7 @@ internal static class CourseLayout
         {
             float angle = 2f * MathF.PI * i / gates;
             float x = -LapRadius * MathF.Cos(angle), z = LapRadius * MathF.Sin(angle);
-            yield return (new Vector3(x, Height(x, z) + 1.5f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle), new Vector3(8f, 3f, 1f));
+            yield return (new Vector3(x, Height(x, z) + 1.5f, z), Quaternion.CreateFromAxisAngle(Vectors.Up, angle), new Vector3(8f, 3f, 1f));
         }
         var random = new Random(11);
         for (int i = gates; i < TriggerCount; i++)

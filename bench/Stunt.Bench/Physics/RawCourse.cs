@@ -67,7 +67,7 @@ internal sealed class RawCourse
         float h = step.SubstepDt;
         ref var d = ref _car.Data;
         var rotation = d.Orientation;
-        var up = JVector.Transform(JVector.UnitY, rotation);
+        var up = JVector.Transform(new JVector(0f, 1f, 0f), rotation);
         float share = CourseLayout.CarMass / 4f * 9.81f;
         for (int i = 0; i < 4; i++)
         {

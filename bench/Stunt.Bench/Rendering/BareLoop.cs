@@ -4,6 +4,7 @@ using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using Mesh = Stunt.Platform.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Bench.Rendering;
 
@@ -19,7 +20,7 @@ internal sealed class BareLoop : IDisposable
     {
         foreach (var (mesh, world) in meshes) _meshes.Add((Upload(mesh), Matrix4x4.Transpose(world)));
         _material = Rl.LoadMaterialDefault();
-        _camera = new Camera3D(BenchScene.CameraPosition, BenchScene.CameraTarget, Vector3.UnitY, BenchScene.FieldOfView, CameraProjection.Perspective);
+        _camera = new Camera3D(BenchScene.CameraPosition, BenchScene.CameraTarget, Vectors.Up, BenchScene.FieldOfView, CameraProjection.Perspective);
     }
 
     public FrameTimes Measure(int frames)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.App.Showcase;
 
@@ -46,8 +47,8 @@ public static partial class ShowcaseScene
         spinner.Add<KeyframeAnimation>(a => a.SetKeys(
         [
             new PoseKey(0f, Rotation: Quaternion.Identity),
-            new PoseKey(2f, Rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI)),
-            new PoseKey(4f, Rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f * MathF.PI)),
+            new PoseKey(2f, Rotation: Quaternion.CreateFromAxisAngle(Vectors.Up, MathF.PI)),
+            new PoseKey(4f, Rotation: Quaternion.CreateFromAxisAngle(Vectors.Up, 2f * MathF.PI)),
         ]));
 
         Solid(s, "Glass", Shapes.Box(new Vector3(3f, 3f, 0.3f)), new Vector3(3.5f, 1.5f, -4f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Bike;
 
@@ -52,7 +53,7 @@ public sealed class BikeSkid : Behaviour
         if (lastSkidMarkPos != Vector3.Zero)
         {
             relativePos = lastSkidMarkPos - skidMarkPos;
-            rotationToLastSkidmark = Transform.LookRotation(relativePos, Vector3.UnitY);
+            rotationToLastSkidmark = Transform.LookRotation(relativePos, Vectors.Up);
             Scene.Copy(skidMarkDecal, skidMarkPos, rotationToLastSkidmark);
         }
         lastSkidMarkPos = skidMarkPos;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -45,7 +46,7 @@ public sealed partial class CarController
 
     private void AssistStep(RigidBody body, Quaternion rotation, float dt)
     {
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(Vectors.Up, rotation);
         int grounded = GroundedWheelCount;
         _airTime = grounded > 0 ? 0f : _airTime + dt;
 
@@ -80,7 +81,7 @@ public sealed partial class CarController
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var path = velocity.LengthSquared() > 16f ? Vector3.Normalize(velocity) : forward;
         if (Vector3.Dot(path, forward) < 0f) path = -path; // flying backwards: the tail leads
-        var wanted = Vector3.UnitY - path * Vector3.Dot(Vector3.UnitY, path);
+        var wanted = Vectors.Up - path * Vector3.Dot(Vectors.Up, path);
         if (wanted.LengthSquared() < 1e-4f) return; // straight up or down: no level to find
         wanted = Vector3.Normalize(wanted);
 
@@ -114,7 +115,7 @@ public sealed partial class CarController
     private void WatchStranded(RigidBody body, Quaternion rotation, Vector3 up, float dt)
     {
         var assists = _tuning.Assists;
-        float upright = Vector3.Dot(up, Vector3.UnitY);
+        float upright = Vector3.Dot(up, Vectors.Up);
         float speed = body.Velocity.Length();
         bool onItsRoof = upright < -UprightCosine && speed < RoofSpeedShare * assists.RecoverSpeed;
         bool onItsSide = upright < UprightCosine && TreadsDown(up) < 2 && speed < assists.RecoverSpeed;
@@ -128,10 +129,10 @@ public sealed partial class CarController
         _stuckTime = 0f;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float heading = MathF.Atan2(forward.X, forward.Z);
-        var level = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading);
+        var level = Quaternion.CreateFromAxisAngle(Vectors.Up, heading);
         var way = Vector3.Transform(Vector3.UnitZ, level) * (_gearbox.InReverse ? -1f : 1f);
         var back = hungUp ? -way * UnstickBack : Vector3.Zero;
-        Transform.SetPositionAndRotation(Transform.Position + Vector3.UnitY * RecoverLift + back, level);
+        Transform.SetPositionAndRotation(Transform.Position + Vectors.Up * RecoverLift + back, level);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
         _gearbox.Reset();

@@ -212,7 +212,7 @@ public sealed partial class CarController
 
         int grounded = GroundedWheelCount;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var up = Vector3.Transform(Vectors.Up, rotation);
         if (grounded > 0)
         {
             body.AddForce(-up * (chassis.Downforce * ForwardSpeed * ForwardSpeed));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -79,7 +80,7 @@ public sealed partial class CarController
         var sum = Vector3.Zero;
         foreach (var wheel in Wheels())
             if (wheel.GetGroundContact(out var contact)) sum += contact.Normal;
-        return sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : Vector3.UnitY;
+        return sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : Vectors.Up;
     }
 
     /// How far the wheel centre hangs below the top of its travel, m; negative when pressed past

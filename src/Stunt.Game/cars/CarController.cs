@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -127,7 +128,7 @@ public sealed partial class CarController : Behaviour
 
     /// The mean normal of the ground under the wheels that touch it, as of the last physics step;
     /// straight up while none does. Along a loop or a wall it turns with the road.
-    public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
+    public Vector3 GroundNormal { get; private set; } = Vectors.Up;
 
     public int GroundedWheelCount => (groundedFL ? 1 : 0) + (groundedFR ? 1 : 0) + (groundedRL ? 1 : 0) + (groundedRR ? 1 : 0);
 

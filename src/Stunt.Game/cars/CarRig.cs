@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -122,6 +123,6 @@ public static class CarRig
     {
         ArgumentNullException.ThrowIfNull(tuning);
         var s = tuning.Suspension;
-        return WheelRestCentre(tuning.Chassis, position) + Vector3.UnitY * ((1f - s.TargetPosition) * s.Travel);
+        return WheelRestCentre(tuning.Chassis, position) + Vectors.Up * ((1f - s.TargetPosition) * s.Travel);
     }
 }

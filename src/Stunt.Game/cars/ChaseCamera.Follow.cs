@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -9,7 +10,7 @@ namespace Stunt.Game.Cars;
 public sealed partial class ChaseCamera
 {
     private Vector3 _heading = Vector3.UnitZ; // smoothed, perpendicular to _up
-    private Vector3 _up = Vector3.UnitY;      // smoothed
+    private Vector3 _up = Vectors.Up;      // smoothed
     private Vector3 _jolt;                    // the anchor's lag behind the car, m
     private Vector3 _lastCarPosition;
     private float _allowedDistance = float.PositiveInfinity;
@@ -37,10 +38,10 @@ public sealed partial class ChaseCamera
         var carForward = Vector3.Transform(Vector3.UnitZ, carRotation);
         // The view's up follows the road under the car (so a loop or a wall ride turns it), not
         // the body, whose roll in a turn would tilt the horizon; in the air it is the world's.
-        var roadUp = car.Get<CarController>() is { } controller ? controller.GroundNormal : Vector3.UnitY;
+        var roadUp = car.Get<CarController>() is { } controller ? controller.GroundNormal : Vectors.Up;
         if (_snap)
         {
-            _up = Vector3.UnitY;
+            _up = Vectors.Up;
             _heading = Flatten(carForward, _up, Vector3.UnitZ);
             _jolt = Vector3.Zero;
             _allowedDistance = float.PositiveInfinity;

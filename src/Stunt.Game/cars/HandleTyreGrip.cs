@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars;
 
@@ -98,7 +99,7 @@ public sealed class HandleTyreGrip : Behaviour
         if (tiresOnGround > 0 || airTime < GripHoldTime)
         {
             var right = Vector3.Transform(Vector3.UnitX, rotation);
-            var up = Vector3.Transform(Vector3.UnitY, rotation);
+            var up = Vector3.Transform(Vectors.Up, rotation);
             body.AddForce(right * (xVel * tireGrip * SideGripFactor * dt));
             body.AddForce(up * (-MathF.Abs(zVel) * downforce * dt));
         }

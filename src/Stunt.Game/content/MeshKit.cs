@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content;
 
@@ -27,7 +28,7 @@ internal sealed class MeshKit
         var along = to - from;
         float length = along.Length();
         if (length < 1e-4f) return this;
-        var rotation = Stunt.Platform.Scenes.Transform.LookRotation(along, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vector3.UnitY);
+        var rotation = Stunt.Platform.Scenes.Transform.LookRotation(along, MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vectors.Up);
         return Box((from + to) * 0.5f, new Vector3(width, thickness, length), color, rotation);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.State;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Gameplay;
 
@@ -68,7 +69,7 @@ public sealed partial class GamePlayHandler
     {
         if (row.Finish is not { } position) return;
         Endpoint.Transform.Position = position;
-        Endpoint.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, row.FinishHeading!.Value * (MathF.PI / 180f));
+        Endpoint.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vectors.Up, row.FinishHeading!.Value * (MathF.PI / 180f));
     }
 
     private void PlaceBoundary(in LevelRow row)

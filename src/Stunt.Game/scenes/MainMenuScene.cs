@@ -12,6 +12,7 @@ using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Scenes;
 
@@ -72,7 +73,7 @@ public static class MainMenuScene
         car.Get<CarController>()!.Enabled = false;
         car.Get<RigidBody>()!.Kinematic = true;
         car.Active = true;
-        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
 
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Track;
 
@@ -10,5 +11,5 @@ public readonly record struct Placement(Vector3 Position, Quaternion Rotation)
 
     /// At <paramref name="position"/>, turned <paramref name="headingDegrees"/> about +Y (90 faces +X).
     public static Placement At(Vector3 position, float headingDegrees = 0f) =>
-        new(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * (MathF.PI / 180f)));
+        new(position, Quaternion.CreateFromAxisAngle(Vectors.Up, headingDegrees * (MathF.PI / 180f)));
 }

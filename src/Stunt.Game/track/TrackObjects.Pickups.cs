@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Track;
 
@@ -37,8 +38,8 @@ public static partial class TrackObjects
         {
             float z = -1.2f + 1.2f * i;
             var tilt = 35f * MathF.PI / 180f;
-            chevrons.Box(new Vector3(-0.7f, 0f, z), new Vector3(1.7f, 0.04f, 0.35f), TrackArt.NitroCyan, Quaternion.CreateFromAxisAngle(Vector3.UnitY, tilt))
-                    .Box(new Vector3(0.7f, 0f, z), new Vector3(1.7f, 0.04f, 0.35f), TrackArt.NitroCyan, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -tilt));
+            chevrons.Box(new Vector3(-0.7f, 0f, z), new Vector3(1.7f, 0.04f, 0.35f), TrackArt.NitroCyan, Quaternion.CreateFromAxisAngle(Vectors.Up, tilt))
+                    .Box(new Vector3(0.7f, 0f, z), new Vector3(1.7f, 0.04f, 0.35f), TrackArt.NitroCyan, Quaternion.CreateFromAxisAngle(Vectors.Up, -tilt));
         }
         chevrons.AttachTo(pad, TrackArt.Glow(), "nitro pad");
 
@@ -120,7 +121,7 @@ public static partial class TrackObjects
         {
             float a = 2f * MathF.PI * i / dashes;
             ring.Box(new Vector3(MathF.Sin(a) * 2.2f, 0.04f, MathF.Cos(a) * 2.2f), new Vector3(0.9f, 0.05f, 0.3f), TrackArt.NitroCyan,
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, a));
+                Quaternion.CreateFromAxisAngle(Vectors.Up, a));
         }
         ring.AttachTo(marker, TrackArt.Glow(), "boost ring");
         TrackEffects.Add(marker, "Shimmer", Vector3.Zero, TrackEffects.BoostShimmer, shown: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Track;
 
@@ -90,7 +91,7 @@ public static partial class TrackObjects
         var look = new Model().Cylinder(Vector3.Zero, 0.6f, 0.5f, TrackArt.FinishRed);
         for (int arm = 0; arm < 2; arm++)
         {
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, arm * MathF.PI);
+            var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, arm * MathF.PI);
             look.Box(Vector3.Transform(new Vector3(0f, 0f, s.Size * 0.5f), turn), new Vector3(0.5f, 0.35f, s.Size), TrackArt.FinishRed, turn)
                 .Box(Vector3.Transform(new Vector3(0f, 0.2f, s.Size - 0.4f), turn), new Vector3(0.55f, 0.1f, 0.8f), TrackArt.Snow, turn);
         }

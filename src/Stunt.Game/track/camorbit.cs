@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Track;
 
@@ -29,5 +30,5 @@ public sealed class camorbit : Behaviour
 
     // Scaled time: a frozen game freezes the orbit too.
     protected override void OnUpdate() =>
-        Transform.RotateAround(point, Vector3.UnitY, BaseDegreesPerSecond * speedMod * Clock.DeltaTime);
+        Transform.RotateAround(point, Vectors.Up, BaseDegreesPerSecond * speedMod * Clock.DeltaTime);
 }

@@ -116,7 +116,7 @@ public sealed class player_Car : Behaviour
         if (switcher != 0 || !checker) return;
         var cam = Player_Car_Camera.Transform;
         cam.Position = Vectors.Lerp(cam.Position, stunt_point_One.Transform.Position, FlightRate * Clock.DeltaTime);
-        cam.LookAt(Transform.Position, Vector3.UnitY);
+        cam.LookAt(Transform.Position, Vectors.Up);
     }
 
     private void FlagOff()

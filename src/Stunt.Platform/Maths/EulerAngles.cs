@@ -14,7 +14,7 @@ public static class EulerAngles
     public static Quaternion ToRotation(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        var qy = Quaternion.CreateFromAxisAngle(Vectors.Up, degrees.Y * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
         return Quaternion.Normalize(qy * qx * qz);
     }

@@ -5,6 +5,9 @@ namespace Stunt.Platform.Maths;
 /// The vector helpers System.Numerics leaves out.
 public static class Vectors
 {
+    /// World up, +Y.
+    public static Vector3 Up { get; } = new(0f, 1f, 0f);
+
     /// Step from <paramref name="current"/> towards <paramref name="target"/> by at most
     /// <paramref name="maxDistance"/> metres, landing exactly on the target rather than overshooting.
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

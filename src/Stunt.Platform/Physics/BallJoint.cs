@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Physics;
 
@@ -19,7 +20,7 @@ public sealed class BallJoint : Joint
     /// A limit of this many degrees leaves that motion free.
     public const float Free = 180f;
 
-    private Vector3 _axis = Vector3.UnitY;
+    private Vector3 _axis = Vectors.Up;
     private float _swingLimit = Free;
     private float _twistLimit = Free;
 
@@ -78,7 +79,7 @@ public sealed class BallJoint : Joint
             into.Add(twist);
         }
         AddFriction(world, connected, own, Vector3.Transform(Vector3.UnitX, framePose), into);
-        AddFriction(world, connected, own, Vector3.Transform(Vector3.UnitY, framePose), into);
+        AddFriction(world, connected, own, Vector3.Transform(Vectors.Up, framePose), into);
         AddFriction(world, connected, own, Vector3.Transform(Vector3.UnitZ, framePose), into);
     }
 }

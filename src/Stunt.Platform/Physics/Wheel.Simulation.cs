@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Physics;
 
@@ -71,7 +72,7 @@ public sealed partial class Wheel
         var rotation = d.Orientation.ToNumerics();
         var centre = d.Position.ToNumerics();
         var wheelRotation = rotation * _turn;
-        var up = Vector3.Transform(Vector3.UnitY, wheelRotation);
+        var up = Vector3.Transform(Vectors.Up, wheelRotation);
         var top = centre + Vector3.Transform(_top - body.AppliedCentreOfMass, rotation);
         float r = _radius;
         float travel = _suspensionDistance;
@@ -112,7 +113,7 @@ public sealed partial class Wheel
         Push(ref d, arm, ground, point, normal * (pressure * h));
 
         // Tyre directions along the ground.
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle / JitterMath.DegreesPerRadian);
+        var steer = Quaternion.CreateFromAxisAngle(Vectors.Up, SteerAngle / JitterMath.DegreesPerRadian);
         var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
         var along = heading - normal * Vector3.Dot(heading, normal);
         if (along.LengthSquared() < 1e-8f) along = Vector3.Transform(Vector3.UnitZ, wheelRotation);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Physics;
 
@@ -111,7 +112,7 @@ public sealed partial class Wheel : Component
         {
             var t = Transform;
             var position = t.TransformPoint(Center) - t.Up * _extension;
-            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle / JitterMath.DegreesPerRadian);
+            var steer = Quaternion.CreateFromAxisAngle(Vectors.Up, SteerAngle / JitterMath.DegreesPerRadian);
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle);
             return (position, Quaternion.Normalize(t.Rotation * steer * spin));
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Rendering;
 
@@ -129,7 +130,7 @@ public sealed class Mesh
         for (int i = 0; i < sum.Length; i++)
         {
             float length = sum[i].Length();
-            sum[i] = length > 1e-12f ? sum[i] / length : Vector3.UnitY;
+            sum[i] = length > 1e-12f ? sum[i] / length : Vectors.Up;
         }
         return sum;
     }

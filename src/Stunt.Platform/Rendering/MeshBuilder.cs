@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Rendering;
 
@@ -78,7 +79,7 @@ public sealed class MeshBuilder
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             float length = n.Length();
             _positions.Add(Vector3.Transform(positions[i], transform));
-            _normals.Add(length > 1e-12f ? n / length : Vector3.UnitY);
+            _normals.Add(length > 1e-12f ? n / length : Vectors.Up);
             _uvs.Add(uvs[i]);
             _colors.Add(colors[i] * k);
         }

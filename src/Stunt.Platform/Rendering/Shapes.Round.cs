@@ -33,8 +33,8 @@ public static partial class Shapes
         var c = color ?? Color.White;
         var b = new MeshBuilder();
         Revolve(b, [new(new(radius, y), Vector2.UnitX, 0f), new(new(radius, -y), Vector2.UnitX, 1f)], segments, c);
-        Revolve(b, [new(new(0f, y), Vector2.UnitY, 0f), new(new(radius, y), Vector2.UnitY, 1f)], segments, c);
-        Revolve(b, [new(new(radius, -y), -Vector2.UnitY, 0f), new(new(0f, -y), -Vector2.UnitY, 1f)], segments, c);
+        Revolve(b, [new(new(0f, y), new Vector2(0f, 1f), 0f), new(new(radius, y), new Vector2(0f, 1f), 1f)], segments, c);
+        Revolve(b, [new(new(radius, -y), -new Vector2(0f, 1f), 0f), new(new(0f, -y), -new Vector2(0f, 1f), 1f)], segments, c);
         return b.ToMesh("cylinder");
     }
 
@@ -75,7 +75,7 @@ public static partial class Shapes
         var c = color ?? Color.White;
         var b = new MeshBuilder();
         Revolve(b, [new(new(0f, y), slope, 0f), new(new(radius, -y), slope, 1f)], segments, c);
-        Revolve(b, [new(new(radius, -y), -Vector2.UnitY, 0f), new(new(0f, -y), -Vector2.UnitY, 1f)], segments, c);
+        Revolve(b, [new(new(radius, -y), -new Vector2(0f, 1f), 0f), new(new(0f, -y), -new Vector2(0f, 1f), 1f)], segments, c);
         return b.ToMesh("cone");
     }
 

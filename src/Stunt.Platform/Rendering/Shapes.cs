@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Rendering;
 
@@ -15,12 +16,12 @@ public static partial class Shapes
         var b = new MeshBuilder();
         var h = size * 0.5f;
         var c = color ?? Color.White;
-        AddFace(b, Vector3.UnitX, Vector3.UnitY, h, c);
-        AddFace(b, -Vector3.UnitX, Vector3.UnitY, h, c);
-        AddFace(b, Vector3.UnitZ, Vector3.UnitY, h, c);
-        AddFace(b, -Vector3.UnitZ, Vector3.UnitY, h, c);
-        AddFace(b, Vector3.UnitY, Vector3.UnitZ, h, c);
-        AddFace(b, -Vector3.UnitY, -Vector3.UnitZ, h, c);
+        AddFace(b, Vector3.UnitX, Vectors.Up, h, c);
+        AddFace(b, -Vector3.UnitX, Vectors.Up, h, c);
+        AddFace(b, Vector3.UnitZ, Vectors.Up, h, c);
+        AddFace(b, -Vector3.UnitZ, Vectors.Up, h, c);
+        AddFace(b, Vectors.Up, Vector3.UnitZ, h, c);
+        AddFace(b, -Vectors.Up, -Vector3.UnitZ, h, c);
         return b.ToMesh("box");
     }
 
@@ -34,10 +35,10 @@ public static partial class Shapes
         var b = new MeshBuilder();
         var c = color ?? Color.White;
         float x = width * 0.5f, z = length * 0.5f;
-        int bl = b.AddVertex(new(-x, 0f, -z), Vector3.UnitY, new(0f, tiles.Y), c);
-        int tl = b.AddVertex(new(-x, 0f, z), Vector3.UnitY, new(0f, 0f), c);
-        int tr = b.AddVertex(new(x, 0f, z), Vector3.UnitY, new(tiles.X, 0f), c);
-        int br = b.AddVertex(new(x, 0f, -z), Vector3.UnitY, tiles, c);
+        int bl = b.AddVertex(new(-x, 0f, -z), Vectors.Up, new(0f, tiles.Y), c);
+        int tl = b.AddVertex(new(-x, 0f, z), Vectors.Up, new(0f, 0f), c);
+        int tr = b.AddVertex(new(x, 0f, z), Vectors.Up, new(tiles.X, 0f), c);
+        int br = b.AddVertex(new(x, 0f, -z), Vectors.Up, tiles, c);
         b.AddQuad(bl, tl, tr, br);
         return b.ToMesh("plane");
     }
@@ -49,7 +50,7 @@ public static partial class Shapes
         RequirePositive(width, nameof(width));
         RequirePositive(height, nameof(height));
         var b = new MeshBuilder();
-        AddFace(b, -Vector3.UnitZ, Vector3.UnitY, new Vector3(width * 0.5f, height * 0.5f, 0f), color ?? Color.White);
+        AddFace(b, -Vector3.UnitZ, Vectors.Up, new Vector3(width * 0.5f, height * 0.5f, 0f), color ?? Color.White);
         return b.ToMesh("quad");
     }
 

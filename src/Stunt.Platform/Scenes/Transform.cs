@@ -97,7 +97,7 @@ public sealed partial class Transform
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Vectors.Up, Rotation);
 
     /// Sets world position and rotation together: one rebuild instead of two.
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)

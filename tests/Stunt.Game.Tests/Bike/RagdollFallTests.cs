@@ -65,7 +65,7 @@ public sealed class RagdollFallTests
         t.Run(0.5f);
         Assert.Null(t.Scene.FindByName(BikerAnim.RagdollCopyName));
         Assert.True(copy.IsRemoved);
-        Assert.False(t.Scene.Physics.Raycast(lying + Vector3.UnitY * 2f, -Vector3.UnitY, out _, 3f, 1 << BikeRig.RagdollLayer),
+        Assert.False(t.Scene.Physics.Raycast(lying + Vectors.Up * 2f, -Vectors.Up, out _, 3f, 1 << BikeRig.RagdollLayer),
             "the fallen rider's bodies are still in the world after the restart");
         Assert.True(t.Rider.Owner.FindChild(BikerAnim.BonePaths[0])!.Active, "the animated rider is back");
     }

@@ -5,6 +5,7 @@ using Stunt.Game.Gameplay;
 using Stunt.Platform.Input;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Cars;
 
@@ -58,7 +59,7 @@ public sealed class CarModelTests
     {
         var w = CarWorld.Create(index, new Vector3(0f, 0.3f, 0f));
         w.Run(2.5f);
-        var up = Vector3.Transform(Vector3.UnitY, w.Body.Rotation);
+        var up = Vector3.Transform(Vectors.Up, w.Body.Rotation);
 
         Assert.Equal(4, w.Car.GroundedWheelCount);
         Assert.True(up.Y > 0.998f, $"{CarCatalog.Models[index].Name} should sit level, its up is {up}");

@@ -4,6 +4,7 @@ using Stunt.Platform.Input;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Cars;
 
@@ -44,7 +45,7 @@ public sealed class ChaseCameraTests
     public void TheCameraSwingsRoundAfterTheCarsHeading()
     {
         var (w, chase, _) = Chasing();
-        w.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f); // now facing +X
+        w.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vectors.Up, MathF.PI / 2f); // now facing +X
         w.Run(2f);
         var toCar = CameraToCar(w, chase);
 

@@ -3,6 +3,7 @@ using Stunt.Game.Cars;
 using Stunt.Platform.Input;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Cars;
 
@@ -23,7 +24,7 @@ public sealed class StabilityTests
         ramp.Add<CollisionBox>(b => b.Size = new Vector3(8f, 2f, 14f));
     }
 
-    private static Vector3 Up(CarWorld w) => Vector3.Transform(Vector3.UnitY, w.Body.Rotation);
+    private static Vector3 Up(CarWorld w) => Vector3.Transform(Vectors.Up, w.Body.Rotation);
 
     [Theory]
     [InlineData(0, 22f)]

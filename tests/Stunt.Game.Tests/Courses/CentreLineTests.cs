@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Content.Courses;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Courses;
 
@@ -10,7 +11,7 @@ public sealed class CentreLineTests
     {
         var list = new List<LinePoint>();
         for (int i = 0; i < points; i++)
-            list.Add(new LinePoint(new Vector3(0f, 0f, i * spacing), Vector3.UnitZ, Vector3.UnitY, i * spacing, 10f + i, 0f, 10f, LineSurface.Road));
+            list.Add(new LinePoint(new Vector3(0f, 0f, i * spacing), Vector3.UnitZ, Vectors.Up, i * spacing, 10f + i, 0f, 10f, LineSurface.Road));
         return new CentreLine(list, (points - 2) * spacing);
     }
 
@@ -39,7 +40,7 @@ public sealed class CentreLineTests
     [Fact]
     public void TheDrivePointSitsTheLaneToTheRightOfTheCentre()
     {
-        var point = new LinePoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 0f, 10f, 2.5f, 10f, LineSurface.Road);
+        var point = new LinePoint(Vector3.Zero, Vector3.UnitZ, Vectors.Up, 0f, 10f, 2.5f, 10f, LineSurface.Road);
 
         Assert.Equal(new Vector3(2.5f, 0f, 0f), point.DrivePoint);
     }
@@ -47,7 +48,7 @@ public sealed class CentreLineTests
     [Fact]
     public void ALineThatRunsBackwardsIsRefused()
     {
-        var a = new LinePoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 10f, 10f, 0f, 10f, LineSurface.Road);
+        var a = new LinePoint(Vector3.Zero, Vector3.UnitZ, Vectors.Up, 10f, 10f, 0f, 10f, LineSurface.Road);
         var b = a with { Distance = 5f };
 
         Assert.Throws<ArgumentException>(() => new CentreLine([a, b], 5f));

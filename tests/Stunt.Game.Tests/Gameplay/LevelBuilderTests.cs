@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Gameplay;
 
@@ -100,7 +101,7 @@ public sealed class LevelBuilderTests
         var expectedFinish = finish is null ? SceneFinish : new Vector3(finish[0], finish[1], finish[2]);
         AssertClose(expectedFinish, endpoint.Position, "finish position");
         float heading = finish?[3] ?? Content.Courses.Courses.SceneFinishHeading;
-        var expectedRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+        var expectedRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, heading * MathF.PI / 180f);
         Assert.True(MathF.Abs(Quaternion.Dot(expectedRotation, endpoint.Rotation)) > 0.99999f,
             $"finish heading should be {heading}° about Y, got {endpoint.Rotation}");
 

@@ -5,6 +5,7 @@ using Stunt.Game.Track;
 using Stunt.Platform.Input;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Scenes;
 
@@ -111,7 +112,7 @@ public sealed class DrivingTests
         var body = vehicle.Get<RigidBody>()!;
         nos.NOS = false;
         var ahead = vehicle.Transform.Position + vehicle.Transform.Forward * 3f;
-        Assert.True(rig.Scene.Physics.Raycast(ahead + Vector3.UnitY * 5f, -Vector3.UnitY, out var road, 20f, ~(1 << CarRig.VehicleLayer)));
+        Assert.True(rig.Scene.Physics.Raycast(ahead + Vectors.Up * 5f, -Vectors.Up, out var road, 20f, ~(1 << CarRig.VehicleLayer)));
         TrackObjects.NitroPickup(rig.Scene, null, Placement.At(road.Point));
         float before = Vector3.Dot(body.Velocity, Vector3.UnitZ);
 

@@ -42,8 +42,8 @@ public class SpinnerTests
         var (axis, perFrame) = kind switch
         {
             nameof(RoatateOuter) => (Vector3.UnitZ, 3f),
-            nameof(RotataionFlag) => (Vector3.UnitY, -2f),
-            nameof(Helirotation) => (Vector3.UnitY, 2f),
+            nameof(RotataionFlag) => (Vectors.Up, -2f),
+            nameof(Helirotation) => (Vectors.Up, 2f),
             _ => (Vector3.UnitX, 1f),
         };
         rig.Runtime.Clock.TimeScale = timeScale;

@@ -87,7 +87,7 @@ public class AnglesTests
     public void BetweenMeasuresTheTurnBetweenTwoRotations(float degrees)
     {
         var a = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 2f, 3f)), 0.7f);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
+        var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, float.DegreesToRadians(degrees));
         Assert.Equal(degrees, Angles.Between(a, a * turn), 2);
         Assert.Equal(degrees, Angles.Between(a * turn, a), 2);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Physics;
 
@@ -460,18 +461,18 @@ public sealed class JointTests
 
         var hips = Bone("hips", rider, new Vector3(0f, hipsY, 0f), 12f, Box(new Vector3(0.32f, 0.2f, 0.2f)));
         var chest = Bone("chest", hips.Owner, new Vector3(0f, hipsY + 0.32f, 0f), 14f, Box(new Vector3(0.36f, 0.4f, 0.22f)));
-        Ball(chest, hips, new Vector3(0f, -0.2f, 0f), Vector3.UnitY, 30f, 20f);
+        Ball(chest, hips, new Vector3(0f, -0.2f, 0f), Vectors.Up, 30f, 20f);
         var head = Bone("head", chest.Owner, new Vector3(0f, hipsY + 0.67f, 0f), 5f, Capsule(0.11f, 0.3f, CapsuleAxis.Y));
-        Ball(head, chest, new Vector3(0f, -0.15f, 0f), Vector3.UnitY, 40f, 50f);
+        Ball(head, chest, new Vector3(0f, -0.15f, 0f), Vectors.Up, 40f, 50f);
         foreach (float side in new[] { -1f, 1f })
         {
             string s = side < 0f ? "left" : "right";
             var upperArm = Bone($"{s} upper arm", chest.Owner, new Vector3(side * 0.34f, hipsY + 0.46f, 0f), 2f, Capsule(0.06f, 0.3f, CapsuleAxis.X));
             Ball(upperArm, chest, new Vector3(-side * 0.15f, 0f, 0f), Vector3.UnitX * side, 80f, 45f);
             var forearm = Bone($"{s} forearm", upperArm.Owner, new Vector3(side * 0.63f, hipsY + 0.46f, 0f), 1.5f, Capsule(0.05f, 0.28f, CapsuleAxis.X));
-            Hinge(forearm, upperArm, new Vector3(-side * 0.14f, 0f, 0f), Vector3.UnitY * side, 0f, 140f);
+            Hinge(forearm, upperArm, new Vector3(-side * 0.14f, 0f, 0f), Vectors.Up * side, 0f, 140f);
             var upperLeg = Bone($"{s} upper leg", hips.Owner, new Vector3(side * 0.1f, hipsY - 0.32f, 0f), 7f, Capsule(0.08f, 0.45f, CapsuleAxis.Y));
-            Ball(upperLeg, hips, new Vector3(0f, 0.22f, 0f), -Vector3.UnitY, 70f, 20f);
+            Ball(upperLeg, hips, new Vector3(0f, 0.22f, 0f), -Vectors.Up, 70f, 20f);
             var lowerLeg = Bone($"{s} lower leg", upperLeg.Owner, new Vector3(side * 0.1f, hipsY - 0.77f, 0f), 4f, Capsule(0.06f, 0.45f, CapsuleAxis.Y));
             Hinge(lowerLeg, upperLeg, new Vector3(0f, 0.22f, 0f), Vector3.UnitX, 0f, 140f);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Physics;
 
@@ -47,7 +48,7 @@ public sealed class MembershipTests
         Assert.Equal(body, collider.Body);
         Assert.Equal(1f, body.CentreOfMass.Z, 1e-3f); // two equal boxes, one at the origin, one 2 m ahead
         Assert.Equal(3f, fin.Transform.Position.X, 0.02f);
-        Assert.True(h.World.Raycast(new Vector3(3f, 30f, 2f), -Vector3.UnitY, out var hit) && hit.Collider == collider,
+        Assert.True(h.World.Raycast(new Vector3(3f, 30f, 2f), -Vectors.Up, out var hit) && hit.Collider == collider,
             "the fin's shape did not move with the body");
     }
 
@@ -67,7 +68,7 @@ public sealed class MembershipTests
         Assert.Equal(y, obj.Transform.Position.Y);
         var collider = obj.Get<CollisionBox>()!;
         Assert.Null(collider.Body);
-        Assert.True(h.World.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit) && hit.Collider == collider);
+        Assert.True(h.World.Raycast(new Vector3(0f, 20f, 0f), -Vectors.Up, out var hit) && hit.Collider == collider);
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public sealed class MembershipTests
         h.Runtime.Tick(0.02f);
 
         Assert.Equal(Vector3.Zero, body.Velocity);
-        body.AddForce(Vector3.UnitY);
+        body.AddForce(Vectors.Up);
         body.CentreOfMass = Vector3.One;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Physics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Physics;
 
@@ -13,12 +14,12 @@ public sealed class RayTests
         var ground = h.Ground();
         h.TriggerBox(new Vector3(0f, 3f, 0f), new Vector3(4f, 2f, 4f));
 
-        Assert.True(h.World.Raycast(new Vector3(0.3f, 10f, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.True(h.World.Raycast(new Vector3(0.3f, 10f, 0.2f), -Vectors.Up, out var hit));
 
         Assert.Equal(ground, hit.Collider.Owner);
         Assert.Equal(10f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(0.3f, 0f, 0.2f), hit.Point);
-        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.Equal(Vectors.Up, hit.Normal);
     }
 
     [Fact]
@@ -31,8 +32,8 @@ public sealed class RayTests
         shelf.Transform.Position = new Vector3(0f, 2f, 0f);
         shelf.Add<CollisionBox>(b => b.Size = new Vector3(4f, 0.2f, 4f));
 
-        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var all));
-        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var past, layerMask: ~(1 << 5)));
+        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vectors.Up, out var all));
+        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vectors.Up, out var past, layerMask: ~(1 << 5)));
 
         Assert.Equal(shelf, all.Collider.Owner);
         Assert.Equal(ground, past.Collider.Owner);
@@ -44,8 +45,8 @@ public sealed class RayTests
         var h = new PhysicsHarness();
         h.Ground();
 
-        Assert.False(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, maxDistance: 9.5f));
-        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out _, maxDistance: 10.5f));
+        Assert.False(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vectors.Up, out _, maxDistance: 9.5f));
+        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vectors.Up, out _, maxDistance: 10.5f));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class RayTests
 
         lid.Hide();
 
-        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(h.World.Raycast(new Vector3(0f, 10f, 0f), -Vectors.Up, out var hit));
         Assert.Equal(ground, hit.Collider.Owner);
     }
 
@@ -87,8 +88,8 @@ public sealed class RayTests
         }
         road.Add<CollisionMesh>(m => m.SetTriangles(vertices.ToArray(), indices.ToArray()));
 
-        Assert.True(h.World.Raycast(new Vector3(x, 1f, z), -Vector3.UnitY, out var hit));
+        Assert.True(h.World.Raycast(new Vector3(x, 1f, z), -Vectors.Up, out var hit));
         Assert.Equal(1f, hit.Distance, 1e-4f);
-        Assert.False(h.World.Raycast(new Vector3(x, -1f, z), Vector3.UnitY, out _), "triangles are one-sided");
+        Assert.False(h.World.Raycast(new Vector3(x, -1f, z), Vectors.Up, out _), "triangles are one-sided");
     }
 }

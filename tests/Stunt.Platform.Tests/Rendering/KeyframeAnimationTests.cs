@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Host;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Rendering;
 
@@ -61,8 +62,8 @@ public class KeyframeAnimationTests
     {
         var keys = new PoseKey[]
         {
-            new(0f, Rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f)),
-            new(1f, Rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 1.5f)),
+            new(0f, Rotation: Quaternion.CreateFromAxisAngle(Vectors.Up, 0f)),
+            new(1f, Rotation: Quaternion.CreateFromAxisAngle(Vectors.Up, MathF.PI * 1.5f)),
         };
         var (runtime, anim) = Play(AnimationWrap.Once, keys);
         TestScene.Run(runtime, 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Rendering;
 
@@ -54,20 +55,20 @@ public class MeshBuilderTests
     public void QuadsFacingAGivenWayAreWoundThatWayWhicheverWayTheCornersTurn()
     {
         var b = new MeshBuilder();
-        int v0 = b.AddVertex(new(0, 0, 0), Vector3.UnitY, default, Color.White);
-        int v1 = b.AddVertex(new(1, 0, 0), Vector3.UnitY, default, Color.White);
-        int v2 = b.AddVertex(new(1, 0, 1), Vector3.UnitY, default, Color.White);
-        int v3 = b.AddVertex(new(0, 0, 1), Vector3.UnitY, default, Color.White);
-        b.AddQuadFacing(v0, v1, v2, v3, Vector3.UnitY);
-        b.AddQuadFacing(v3, v2, v1, v0, Vector3.UnitY);
-        Assert.All(MeshGeometry.Faces(b.ToMesh("q")), f => Assert.Equal(Vector3.UnitY, f.Normal));
+        int v0 = b.AddVertex(new(0, 0, 0), Vectors.Up, default, Color.White);
+        int v1 = b.AddVertex(new(1, 0, 0), Vectors.Up, default, Color.White);
+        int v2 = b.AddVertex(new(1, 0, 1), Vectors.Up, default, Color.White);
+        int v3 = b.AddVertex(new(0, 0, 1), Vectors.Up, default, Color.White);
+        b.AddQuadFacing(v0, v1, v2, v3, Vectors.Up);
+        b.AddQuadFacing(v3, v2, v1, v0, Vectors.Up);
+        Assert.All(MeshGeometry.Faces(b.ToMesh("q")), f => Assert.Equal(Vectors.Up, f.Normal));
     }
 
     [Fact]
     public void ATriangleReferringPastTheVerticesIsRefused()
     {
         var b = new MeshBuilder();
-        b.AddVertex(Vector3.Zero, Vector3.UnitY, default, Color.White);
+        b.AddVertex(Vector3.Zero, Vectors.Up, default, Color.White);
         Assert.Throws<ArgumentException>(() => b.AddTriangle(0, 0, 1));
     }
 }

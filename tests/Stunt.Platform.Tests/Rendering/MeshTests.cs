@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Rendering;
 
@@ -49,7 +50,7 @@ public class MeshTests
         { [0, 1], null, null },
         { [0, 1, 3], null, null },
         { [0, 1, -1], null, null },
-        { [0, 1, 2], [Vector3.UnitY], null },
+        { [0, 1, 2], [Vectors.Up], null },
         { [0, 1, 2], null, [Color.White] },
     };
 

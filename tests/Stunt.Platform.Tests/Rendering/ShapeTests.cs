@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Rendering;
 
@@ -85,7 +86,7 @@ public class ShapeTests
         var p = box.Positions.ToArray();
         var uv = box.Uvs.ToArray();
         var n = box.Normals.ToArray();
-        var top = Enumerable.Range(0, p.Length).Where(i => n[i] == Vector3.UnitY).ToList();
+        var top = Enumerable.Range(0, p.Length).Where(i => n[i] == Vectors.Up).ToList();
         // Looking down with +Z up the screen and +X to the right: the far-left corner is the image's top-left.
         int topLeft = top.Single(i => p[i].X < 0f && p[i].Z > 0f);
         int bottomRight = top.Single(i => p[i].X > 0f && p[i].Z < 0f);

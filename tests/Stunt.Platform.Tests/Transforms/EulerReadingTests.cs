@@ -61,7 +61,7 @@ public class EulerReadingTests
     {
         var roll = About(Vector3.UnitZ, 30f);
         var pitch = About(Vector3.UnitX, 20f);
-        var heading = About(Vector3.UnitY, 40f);
+        var heading = About(Vectors.Up, 40f);
 
         Close.Angles(new Vector3(20f, 0f, 30f), EulerAngles.FromRotation(pitch * roll));
         Close.Angles(new Vector3(20f, 40f, 30f), EulerAngles.FromRotation(heading * pitch * roll));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Tests.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Transforms;
 
@@ -31,7 +32,7 @@ public class TransformMoveTests
     {
         var t = _scene.CreateObject("o").Transform;
         t.LookAt(new Vector3(0, 10, 0));
-        Close.Vector(Vector3.UnitY, t.Forward);
+        Close.Vector(Vectors.Up, t.Forward);
         Assert.True(float.IsFinite(t.Rotation.W));
         Assert.Equal(1f, t.Rotation.Length(), 4);
     }
@@ -64,7 +65,7 @@ public class TransformMoveTests
     {
         var t = _scene.CreateObject("o").Transform;
         t.Position = new Vector3(2, 0, 0);
-        t.RotateAround(new Vector3(1, 0, 0), Vector3.UnitY, degrees);
+        t.RotateAround(new Vector3(1, 0, 0), Vectors.Up, degrees);
 
         Close.Vector(new Vector3(1 + x, y, z), t.Position);
         Close.Angles(new Vector3(0, degrees, 0), t.EulerAngles);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Tests.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Tests.Transforms;
 
@@ -52,7 +53,7 @@ public class TransformSpaceTests
         Close.Vector(Vector3.UnitX, _parent.Transform.InverseTransformDirection(new Vector3(0, 0, -1)));
         Close.Vector(Vector3.UnitX, _child.Transform.Forward);
         Close.Vector(new Vector3(0, 0, -1), _child.Transform.Right);
-        Close.Vector(Vector3.UnitY, _child.Transform.Up);
+        Close.Vector(Vectors.Up, _child.Transform.Up);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Bike.Models;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Bike.Rider;
 
@@ -35,18 +36,18 @@ internal static class RiderRagdoll
         var hips = Body(b.Hips, t.HipsMass, t);
         var chest = Body(b.Chest, t.ChestMass, t);
         var head = Body(b.Head, t.HeadMass, t);
-        Ball(chest, hips, Vector3.UnitY, t.SpineSwing, t.SpineTwist, t);
-        Ball(head, chest, Vector3.UnitY, t.NeckSwing, t.NeckTwist, t);
+        Ball(chest, hips, Vectors.Up, t.SpineSwing, t.SpineTwist, t);
+        Ball(head, chest, Vectors.Up, t.NeckSwing, t.NeckTwist, t);
         foreach (var (arm, forearm) in new[] { (b.LeftArm, b.LeftForearm), (b.RightArm, b.RightForearm) })
         {
             var upper = Body(arm, t.UpperArmMass, t);
-            Ball(upper, chest, -Vector3.UnitY, t.ShoulderSwing, t.ShoulderTwist, t);
+            Ball(upper, chest, -Vectors.Up, t.ShoulderSwing, t.ShoulderTwist, t);
             Hinge(Body(forearm, t.ForearmMass, t), upper, t.ElbowBend, t);
         }
         foreach (var (thigh, shin) in new[] { (b.LeftThigh, b.LeftShin), (b.RightThigh, b.RightShin) })
         {
             var upper = Body(thigh, t.ThighMass, t);
-            Ball(upper, hips, -Vector3.UnitY, t.HipSwing, t.HipTwist, t);
+            Ball(upper, hips, -Vectors.Up, t.HipSwing, t.HipTwist, t);
             Hinge(Body(shin, t.ShinMass, t), upper, t.KneeBend, t);
         }
         ragdoll.Add<RagdollFall>();
@@ -62,8 +63,8 @@ internal static class RiderRagdoll
         {
             if (hinge.ConnectedBody is not { } upper) continue;
             var lower = hinge.Owner.Transform.Rotation;
-            var upperDown = Vector3.Transform(-Vector3.UnitY, upper.Transform.Rotation);
-            var lowerDown = Vector3.Transform(-Vector3.UnitY, lower);
+            var upperDown = Vector3.Transform(-Vectors.Up, upper.Transform.Rotation);
+            var lowerDown = Vector3.Transform(-Vectors.Up, lower);
             var line = Vector3.Cross(upperDown, lowerDown);
             float bend = MathF.Atan2(line.Length(), Vector3.Dot(upperDown, lowerDown)) * 180f / MathF.PI;
             if (bend < StraightBend) continue;

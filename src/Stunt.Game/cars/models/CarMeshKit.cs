@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Cars.Models;
 
@@ -60,7 +61,7 @@ internal sealed class CarMeshKit
         var along = to - from;
         float length = along.Length();
         if (length < 1e-4f) return this;
-        var up = MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(along.Y) > 0.99f * length ? Vector3.UnitZ : Vectors.Up;
         var rotation = Stunt.Platform.Scenes.Transform.LookRotation(along, up);
         return Box((from + to) * 0.5f, new Vector3(thickness, thickness, length), color, rotation);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -14,7 +15,7 @@ internal static class CourseBuilder
     public const float Ground = -420f;
 
     /// Spacing of pillars along the road, m.
-    private const float PillarSpacing = 70f;
+    private const float PillarSpacing = 90f;
 
     public static (CentreLine Line, CourseReport Report) Build(Scene scene, SceneObject root, CoursePlan plan, CourseWiring wiring)
     {
@@ -188,8 +189,8 @@ internal static class CourseBuilder
             float height = top.Y - Ground;
             float w = MathF.Min(3f, s.Width * 0.22f);
             props.Box(MeshSlot.Paint, new Vector3(top.X, top.Y - height * 0.5f, top.Z), new Vector3(w, height, w), colour);
-            props.Box(MeshSlot.Paint, top - Vector3.UnitY * 0.4f, new Vector3(s.Width * 0.7f, 0.8f, w * 1.2f), cap,
-                Transform.LookRotation(new Vector3(s.Forward.X, 0f, s.Forward.Z) + Vector3.UnitZ * 1e-4f, Vector3.UnitY));
+            props.Box(MeshSlot.Paint, top - Vectors.Up * 0.4f, new Vector3(s.Width * 0.7f, 0.8f, w * 1.2f), cap,
+                Transform.LookRotation(new Vector3(s.Forward.X, 0f, s.Forward.Z) + Vector3.UnitZ * 1e-4f, Vectors.Up));
         }
     }
 

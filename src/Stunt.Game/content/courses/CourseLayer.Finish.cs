@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -82,7 +83,7 @@ internal sealed partial class CourseLayer
         for (int i = 1; i <= n; i++)
         {
             float u = (float)i / n;
-            Emit(Vector3.Lerp(start, end, u), along, Vector3.UnitY, LineSurface.Road, supports: true);
+            Emit(Vector3.Lerp(start, end, u), along, Vectors.Up, LineSurface.Road, supports: true);
         }
         Position = end;
     }

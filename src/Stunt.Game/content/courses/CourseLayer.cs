@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -144,7 +145,7 @@ internal sealed partial class CourseLayer
         Grade = 0f;
         _samples.Clear();
         _spots.Clear();
-        Emit(start, Direction(heading), Vector3.UnitY, LineSurface.Road, supports: true);
+        Emit(start, Direction(heading), Vectors.Up, LineSurface.Road, supports: true);
     }
 
     /// Breaks the road: the next sample starts a new run (after a jump's flight or a lift).
@@ -181,7 +182,7 @@ internal sealed partial class CourseLayer
     public TrackSpot Spot(SpotKind kind, float ahead = 0f, float side = 0f)
     {
         var at = Position + Along * ahead + Across * side;
-        var spot = new TrackSpot(kind, at, Transform.LookRotation(Along, Vector3.UnitY), Piece) { Width = Width };
+        var spot = new TrackSpot(kind, at, Transform.LookRotation(Along, Vectors.Up), Piece) { Width = Width };
         return spot;
     }
 

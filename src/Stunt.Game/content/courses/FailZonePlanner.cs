@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -17,7 +18,7 @@ internal static class FailZonePlanner
     public const float FlightClearance = 4f;
 
     /// Longest stretch one box covers, m of line.
-    public const float Stretch = 60f;
+    public const float Stretch = 90f;
 
     /// Depth of a box with nothing below it, m.
     public const float Depth = 30f;
@@ -124,7 +125,7 @@ internal static class FailZonePlanner
                 float depth = DepthClear(grid, p0, along, across, a0, a1, x0, x1, top);
                 if (depth < MinDepth) continue;
                 var centre = p0 + along * ((a0 + a1) * 0.5f) + across * ((x0 + x1) * 0.5f);
-                return new Zone(new Vector3(centre.X, top, centre.Z), Transform.LookRotation(along, Vector3.UnitY),
+                return new Zone(new Vector3(centre.X, top, centre.Z), Transform.LookRotation(along, Vectors.Up),
                     new Vector3(x1 - x0, depth, a1 - a0), first, last);
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -10,8 +11,8 @@ internal static class Frame
     /// degrees (+ tips the up to the right, so the left side rises).
     public static Vector3 UpOf(Vector3 forward, float roll)
     {
-        var level = Vector3.UnitY - forward * Vector3.Dot(Vector3.UnitY, forward);
-        level = level.LengthSquared() > 1e-8f ? Vector3.Normalize(level) : Vector3.UnitY;
+        var level = Vectors.Up - forward * Vector3.Dot(Vectors.Up, forward);
+        level = level.LengthSquared() > 1e-8f ? Vector3.Normalize(level) : Vectors.Up;
         var right = Vector3.Normalize(Vector3.Cross(level, forward));
         float r = CourseLayer.Rad(roll);
         return Vector3.Normalize(level * MathF.Cos(r) + right * MathF.Sin(r));

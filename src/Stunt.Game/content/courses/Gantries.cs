@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -60,7 +61,7 @@ internal static class Gantries
     {
         var r = spot.Rotation;
         var post = spot.Position;
-        props.Box(MeshSlot.Paint, post + Vector3.UnitY * 1.1f, new Vector3(0.2f, 2.2f, 0.2f), Dark, r);
+        props.Box(MeshSlot.Paint, post + Vectors.Up * 1.1f, new Vector3(0.2f, 2.2f, 0.2f), Dark, r);
         // The board faces the oncoming car (along −Z of the spot), its chevrons pointing to the inside.
         var boardCentre = post + Vector3.Transform(new Vector3(0f, 2.6f, 0f), r);
         props.Box(MeshSlot.Paint, boardCentre, new Vector3(3.2f, 1.2f, 0.12f), Dark, r);
@@ -122,8 +123,8 @@ internal static class Gantries
         for (int side = -1; side <= 1; side += 2)
         {
             var foot = at + Vector3.Transform(new Vector3(side * x, 0f, 0f), r);
-            props.Cone(MeshSlot.Paint, foot + Vector3.UnitY * 6f, 1.1f, 12f, theme.Deck, r);
-            props.Ball(MeshSlot.Glow, foot + Vector3.UnitY * 12.3f, new Vector3(1.1f), theme.Edge);
+            props.Cone(MeshSlot.Paint, foot + Vectors.Up * 6f, 1.1f, 12f, theme.Deck, r);
+            props.Ball(MeshSlot.Glow, foot + Vectors.Up * 12.3f, new Vector3(1.1f), theme.Edge);
         }
         props.Box(MeshSlot.Glow, at + Vector3.Transform(new Vector3(0f, 9.5f, 0f), r), new Vector3(2f * x - 1.5f, 1.3f, 0.1f), theme.CentreLine, r);
         props.Box(MeshSlot.Paint, at + Vector3.Transform(new Vector3(0f, 9.5f, 0.08f), r), new Vector3(2f * x - 1.2f, 1.6f, 0.06f), Dark, r);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -43,7 +44,7 @@ public sealed record Gap(float Length, float Drop) : Piece
 
         // The landing ramp, from the gap's far edge on.
         layer.SetGrade(0f);
-        layer.Position = lip + along * Length + Vector3.UnitY * jump.LandingAt(Length);
+        layer.Position = lip + along * Length + Vectors.Up * jump.LandingAt(Length);
         float top = jump.LandingAt(Length);
         float landing = jump.LandingLength;
         layer.Sweep(landing, 0f, height: u => jump.LandingAt(Length + u * landing) - top, maxStep: 1.5f);
@@ -52,8 +53,8 @@ public sealed record Gap(float Length, float Drop) : Piece
 
     private static void Fly(CourseLayer layer, in JumpSolution jump, Vector3 lip, Vector3 along, float x)
     {
-        var forward = Vector3.Normalize(along + Vector3.UnitY * jump.FlightSlopeAt(x));
-        layer.Emit(lip + along * x + Vector3.UnitY * jump.FlightAt(x), forward, Frame.UpOf(forward, 0f), LineSurface.Air, supports: false, rails: false);
+        var forward = Vector3.Normalize(along + Vectors.Up * jump.FlightSlopeAt(x));
+        layer.Emit(lip + along * x + Vectors.Up * jump.FlightAt(x), forward, Frame.UpOf(forward, 0f), LineSurface.Air, supports: false, rails: false);
     }
 
     /// The run-up and the kicker are taken at the launch speed, which must be reached.

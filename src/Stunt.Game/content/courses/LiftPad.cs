@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Track;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -39,7 +40,7 @@ public sealed record LiftPad(LiftKind Kind) : Piece
         layer.NewRun();
 
         // The line steps up to the deck; the autopilot finds it again once the car is up there.
-        var deck = pad + lift + along * DeckAhead - Vector3.UnitY * DeckDrop;
+        var deck = pad + lift + along * DeckAhead - Vectors.Up * DeckDrop;
         layer.Position = deck;
         layer.Sweep(30f, 0f);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -54,16 +55,16 @@ public sealed record Loop(float Radius, int Side = 1) : Piece
             float rate = Curvature(u) / Radius;
             float mid = pitch + rate * ds * 0.5f;
             float target = shift * Frame.Smooth(i / (float)Steps);
-            var tangent = forward0 * MathF.Cos(mid) + Vector3.UnitY * MathF.Sin(mid);
+            var tangent = forward0 * MathF.Cos(mid) + Vectors.Up * MathF.Sin(mid);
             p += tangent * ds + right * (target - shifted);
             shifted = target;
             pitch += rate * ds;
             if (i % EmitEvery != 0 && i != Steps) continue;
             float a = i == Steps ? 2f * MathF.PI : pitch;
-            var plane = forward0 * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
+            var plane = forward0 * MathF.Cos(a) + Vectors.Up * MathF.Sin(a);
             var drift = right * (shift * SmoothSlope(i / (float)Steps) / length);
             var forward = Vector3.Normalize(plane + drift);
-            var normal = -forward0 * MathF.Sin(a) + Vector3.UnitY * MathF.Cos(a);
+            var normal = -forward0 * MathF.Sin(a) + Vectors.Up * MathF.Cos(a);
             var up = Vector3.Normalize(normal - forward * Vector3.Dot(normal, forward));
             layer.Emit(i == Steps ? new Vector3(p.X, layer.Position.Y, p.Z) : p, forward, up, LineSurface.Road, supports: false, rails: true);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -53,7 +54,7 @@ internal sealed class Props
         var b = new MeshBuilder();
         for (int face = 0; face < 2; face++)
         {
-            var n = face == 0 ? Vector3.UnitY : -Vector3.UnitY;
+            var n = face == 0 ? Vectors.Up : -Vectors.Up;
             int first = b.VertexCount;
             for (int i = 0; i <= segments; i++)
             {

@@ -90,11 +90,45 @@ internal static class RoadBuilder
                 road.AddQuadFacing(previous, a, a + 1, previous + 1, s.Up);
                 road.AddQuadFacing(previous + 2, a + 2, a + 3, previous + 3, s.Up);
                 road.AddQuadFacing(previous + 4, a + 4, a + 5, previous + 5, s.Up);
-                ref readonly var p = ref run[i - 1];
-                solid.Quad(p.LeftEdge, s.LeftEdge, s.RightEdge, p.RightEdge, p.Up + s.Up);
             }
             previous = a;
         }
+        // The collision surface takes long flat stretches in one quad each.
+        foreach (var (from, to) in Stretches(run))
+        {
+            ref readonly var p = ref run[from];
+            ref readonly var q = ref run[to];
+            solid.Quad(p.LeftEdge, q.LeftEdge, q.RightEdge, p.RightEdge, p.Up + q.Up);
+        }
+    }
+
+    /// Longest stretch of road one collision quad spans, m.
+    private const float SolidStretch = 40f;
+
+    /// The run cut into stretches over which the road runs straight and flat at one width: each
+    /// can carry one collision quad. Bends, slopes and twists keep a quad per sample.
+    private static List<(int From, int To)> Stretches(ReadOnlySpan<Section> run)
+    {
+        var stretches = new List<(int, int)>();
+        int from = 0;
+        for (int i = 1; i < run.Length; i++)
+        {
+            bool last = i == run.Length - 1;
+            bool keeps = !last && Aligned(run[from], run[i], run[i + 1]) && Vector3.Distance(run[from].Centre, run[i + 1].Centre) <= SolidStretch;
+            if (keeps) continue;
+            stretches.Add((from, i));
+            from = i;
+        }
+        return stretches;
+    }
+
+    /// Whether <paramref name="next"/> lies on the straight flat road from <paramref name="a"/> through <paramref name="b"/>.
+    private static bool Aligned(in Section a, in Section b, in Section next)
+    {
+        var along = Vector3.Normalize(b.Centre - a.Centre);
+        var on = Vector3.Normalize(next.Centre - a.Centre);
+        return Vector3.Dot(along, on) > 0.99999f && Vector3.Dot(a.Up, next.Up) > 0.99999f && MathF.Abs(a.Width - next.Width) < 0.01f
+            && a.Pipe < 0.05f && next.Pipe < 0.05f;
     }
 
     /// Sides and underside of the deck, with the edge band along the top of each side.
@@ -187,42 +221,64 @@ internal static class RoadBuilder
     }
 
     /// Railing panels along the edges that carry them: painted both sides with a bright top bar,
-    /// solid on the road side.
+    /// solid on the road side. Each unbroken length of railing is three bands sharing their
+    /// vertices from sample to sample.
     private static void Rails(IReadOnlyList<RoadSample> samples, RoadRun run, ReadOnlySpan<Section> span, CourseTheme theme, MeshBuilder paint, MeshBuilder edge, CourseGeometry.Solid solid)
     {
         var outer = CourseArt.Shade(theme.Rail, 0.7f);
-        for (int k = 1; k < span.Length; k++)
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var sa = samples[run.First + k - 1];
-            var sb = samples[run.First + k];
-            ref readonly var a = ref span[k - 1];
-            ref readonly var b = ref span[k];
+            int previous = -1, previousTop = -1;
+            for (int k = 0; k < span.Length; k++)
+            {
+                var sample = samples[run.First + k];
+                bool on = side < 0f ? sample.RailLeft : sample.RailRight;
+                if (!on)
+                {
+                    previous = previousTop = -1;
+                    continue;
+                }
+                ref readonly var s = ref span[k];
+                var foot = s.Edge(side);
+                var top = foot + s.Up * RailHeight;
+                var outFoot = foot + s.Right * (side * 0.2f);
+                var outTop = outFoot + s.Up * RailHeight;
+                var inward = -s.Right * side;
+                int v = paint.AddVertex(foot, inward, Vector2.Zero, theme.Rail);
+                paint.AddVertex(top, inward, Vector2.Zero, theme.Rail);
+                paint.AddVertex(outFoot, -inward, Vector2.Zero, outer);
+                paint.AddVertex(outTop, -inward, Vector2.Zero, outer);
+                int t = edge.AddVertex(top, s.Up, Vector2.Zero, theme.Edge);
+                edge.AddVertex(outTop, s.Up, Vector2.Zero, theme.Edge);
+                if (previous >= 0)
+                {
+                    paint.AddQuadFacing(previous, v, v + 1, previous + 1, inward);
+                    paint.AddQuadFacing(previous + 2, v + 2, v + 3, previous + 3, -inward);
+                    edge.AddQuadFacing(previousTop, t, t + 1, previousTop + 1, s.Up);
+                }
+                previous = v;
+                previousTop = t;
+            }
+        }
+        // The railings' collision walls take the road's straight stretches in one quad each.
+        foreach (var (from, to) in Stretches(span))
+        {
+            ref readonly var a = ref span[from];
+            ref readonly var b = ref span[to];
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                bool on = side < 0f ? sa.RailLeft && sb.RailLeft : sa.RailRight && sb.RailRight;
+                bool on = true;
+                for (int k = from; k <= to && on; k++)
+                {
+                    var sample = samples[run.First + k];
+                    on = side < 0f ? sample.RailLeft : sample.RailRight;
+                }
                 if (!on) continue;
                 var a0 = a.Edge(side);
                 var b0 = b.Edge(side);
-                var a1 = a0 + a.Up * RailHeight;
-                var b1 = b0 + b.Up * RailHeight;
-                var inward = -(a.Right + b.Right) * side;
-                Quad(paint, a0, b0, b1, a1, inward, theme.Rail);
-                var aOut = a0 + a.Right * (side * 0.2f);
-                var bOut = b0 + b.Right * (side * 0.2f);
-                Quad(paint, aOut, bOut, bOut + b.Up * RailHeight, aOut + a.Up * RailHeight, -inward, outer);
-                Quad(edge, a1, b1, bOut + b.Up * RailHeight, aOut + a.Up * RailHeight, a.Up + b.Up, theme.Edge);
-                solid.Quad(a0, b0, b1 + b.Up * 0.4f, a1 + a.Up * 0.4f, inward);
+                var height = RailHeight + 0.4f;
+                solid.Quad(a0, b0, b0 + b.Up * height, a0 + a.Up * height, -(a.Right + b.Right) * side);
             }
         }
-    }
-
-    private static void Quad(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 facing, Color color)
-    {
-        var n = Vector3.Normalize(facing);
-        int i = b.AddVertex(p0, n, Vector2.Zero, color);
-        b.AddVertex(p1, n, Vector2.Zero, color);
-        b.AddVertex(p2, n, Vector2.Zero, color);
-        b.AddVertex(p3, n, Vector2.Zero, color);
-        b.AddQuadFacing(i, i + 1, i + 2, i + 3, n);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -25,22 +26,22 @@ internal static class Scenery
             return;
         }
         props.Cylinder(MeshSlot.Paint, at, size, 1.2f, Grass);
-        props.Cone(MeshSlot.Paint, at - Vector3.UnitY * (size * 0.6f + 0.6f), size * 0.95f, size * 1.2f, Soil,
+        props.Cone(MeshSlot.Paint, at - Vectors.Up * (size * 0.6f + 0.6f), size * 0.95f, size * 1.2f, Soil,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
         int trees = 1 + random.Next(2);
         for (int i = 0; i < trees; i++)
         {
-            var spot = at + Around(random, size * 0.6f) + Vector3.UnitY * 0.6f;
+            var spot = at + Around(random, size * 0.6f) + Vectors.Up * 0.6f;
             float h = 3f + 4f * (float)random.NextDouble();
-            props.Cylinder(MeshSlot.Paint, spot + Vector3.UnitY * (h * 0.3f), 0.3f, h * 0.6f, Bark);
+            props.Cylinder(MeshSlot.Paint, spot + Vectors.Up * (h * 0.3f), 0.3f, h * 0.6f, Bark);
             var leaf = Leaves[random.Next(Leaves.Length)];
             if (random.NextDouble() < 0.5)
-                props.Cone(MeshSlot.Paint, spot + Vector3.UnitY * (h * 0.8f), h * 0.35f, h * 0.9f, leaf);
+                props.Cone(MeshSlot.Paint, spot + Vectors.Up * (h * 0.8f), h * 0.35f, h * 0.9f, leaf);
             else
-                props.Ball(MeshSlot.Paint, spot + Vector3.UnitY * (h * 0.75f), new Vector3(h * 0.6f), leaf);
+                props.Ball(MeshSlot.Paint, spot + Vectors.Up * (h * 0.75f), new Vector3(h * 0.6f), leaf);
         }
         if (random.NextDouble() < 0.6)
-            props.Ball(MeshSlot.Paint, at + Around(random, size * 0.5f) + Vector3.UnitY * 0.8f, new Vector3(1.6f, 1.1f, 1.4f) * (1f + (float)random.NextDouble()), Rock);
+            props.Ball(MeshSlot.Paint, at + Around(random, size * 0.5f) + Vectors.Up * 0.8f, new Vector3(1.6f, 1.1f, 1.4f) * (1f + (float)random.NextDouble()), Rock);
     }
 
     /// A tall tower in red and white bands from far below, with a beacon.
@@ -60,16 +61,16 @@ internal static class Scenery
     /// A rock spire floating point down, crowned with crystals.
     public static void Spire(Props props, Random random, Vector3 at, float size)
     {
-        props.Cone(MeshSlot.Paint, at - Vector3.UnitY * size, size * 0.8f, size * 2.2f, CourseArt.Shade(Rock, 0.8f),
+        props.Cone(MeshSlot.Paint, at - Vectors.Up * size, size * 0.8f, size * 2.2f, CourseArt.Shade(Rock, 0.8f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
-        props.Cylinder(MeshSlot.Paint, at + Vector3.UnitY * 0.1f, size * 0.8f, 0.6f, Color.FromHex(0xA8B4C4));
+        props.Cylinder(MeshSlot.Paint, at + Vectors.Up * 0.1f, size * 0.8f, 0.6f, Color.FromHex(0xA8B4C4));
         int crystals = 2 + random.Next(3);
         for (int i = 0; i < crystals; i++)
         {
             var spot = at + Around(random, size * 0.5f);
             float h = 2f + 5f * (float)random.NextDouble();
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, 0f, (float)random.NextDouble() - 0.5f) + Vector3.UnitX * 1e-3f), 0.4f * (float)random.NextDouble());
-            props.Cone(MeshSlot.Glow, spot + Vector3.UnitY * (h * 0.5f), h * 0.22f, h, Crystals[random.Next(Crystals.Length)], tilt);
+            props.Cone(MeshSlot.Glow, spot + Vectors.Up * (h * 0.5f), h * 0.22f, h, Crystals[random.Next(Crystals.Length)], tilt);
         }
     }
 
@@ -77,12 +78,12 @@ internal static class Scenery
     public static void Crag(Props props, Random random, Vector3 at, float size)
     {
         float h = size * (1.5f + (float)random.NextDouble());
-        props.Cone(MeshSlot.Paint, at + Vector3.UnitY * (h * 0.5f - 6f), size * 0.7f, h + 12f, Basalt);
-        props.Cone(MeshSlot.Paint, at + Around(random, size * 0.5f) + Vector3.UnitY * (h * 0.3f - 6f), size * 0.4f, h * 0.6f + 12f, CourseArt.Shade(Basalt, 1.3f));
-        props.Box(MeshSlot.Glow, at + Vector3.UnitY * (h * 0.25f), new Vector3(0.3f, h * 0.5f, size * 0.75f), Ember,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.PI));
+        props.Cone(MeshSlot.Paint, at + Vectors.Up * (h * 0.5f - 6f), size * 0.7f, h + 12f, Basalt);
+        props.Cone(MeshSlot.Paint, at + Around(random, size * 0.5f) + Vectors.Up * (h * 0.3f - 6f), size * 0.4f, h * 0.6f + 12f, CourseArt.Shade(Basalt, 1.3f));
+        props.Box(MeshSlot.Glow, at + Vectors.Up * (h * 0.25f), new Vector3(0.3f, h * 0.5f, size * 0.75f), Ember,
+            Quaternion.CreateFromAxisAngle(Vectors.Up, (float)random.NextDouble() * MathF.PI));
         if (random.NextDouble() < 0.5)
-            props.Cone(MeshSlot.Glow, at + Around(random, size) + Vector3.UnitY * 1.5f, 1.2f, 3f, Color.FromHex(0xFFB020));
+            props.Cone(MeshSlot.Glow, at + Around(random, size) + Vectors.Up * 1.5f, 1.2f, 3f, Color.FromHex(0xFFB020));
     }
 
     /// A tumbling lump of rock in space; now and then a neon pylon or a far planet with rings.
@@ -92,7 +93,7 @@ internal static class Scenery
         if (roll < 0.2)
         {
             props.Box(MeshSlot.Paint, at, new Vector3(1.2f, size * 2f, 1.2f), Color.FromHex(0x1E1B3A));
-            props.Box(MeshSlot.Glow, at + Vector3.UnitY * size, new Vector3(1.5f, 0.5f, 1.5f), Color.FromHex(0x00E5FF));
+            props.Box(MeshSlot.Glow, at + Vectors.Up * size, new Vector3(1.5f, 0.5f, 1.5f), Color.FromHex(0x00E5FF));
             props.Box(MeshSlot.Glow, at, new Vector3(1.3f, 0.3f, 1.3f), Color.FromHex(0xFF4DD8));
             return;
         }

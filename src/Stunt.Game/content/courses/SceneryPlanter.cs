@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -11,7 +12,7 @@ internal static class SceneryPlanter
     private const float Spacing = 80f;
 
     /// Most scenery spots on one course: long courses thin out rather than grow heavy.
-    private const int MostItems = 130;
+    private const int MostItems = 100;
 
     public static void Plant(Props props, SampleGrid grid, CourseTheme theme, int seed)
     {
@@ -31,7 +32,7 @@ internal static class SceneryPlanter
             {
                 float away = s.Width * 0.5f + 16f + 70f * (float)Math.Pow(random.NextDouble(), 1.6);
                 var flatRight = Vector3.Normalize(new Vector3(s.Right.X, 0f, s.Right.Z) + new Vector3(1e-4f, 0f, 0f));
-                var at = s.Position + flatRight * (side * away) + Vector3.UnitY * (float)(random.NextDouble() * 16.0 - 12.0);
+                var at = s.Position + flatRight * (side * away) + Vectors.Up * (float)(random.NextDouble() * 16.0 - 12.0);
                 float size = 4f + 10f * (float)random.NextDouble();
                 if (Crowds(grid, at, size + 6f)) continue;
                 Item(props, theme, random, at, size);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Scenes;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -53,8 +54,8 @@ public sealed record Turn(float Angle, float Radius, float Rise = 0f) : Piece
             float a = layer.Heading + angle * (i + 0.5f) / boards;
             var across = new Vector3(MathF.Cos(CourseLayer.Rad(a)), 0f, -MathF.Sin(CourseLayer.Rad(a)));
             float frac = (i + 0.5f) / boards;
-            var at = centre - across * (side * reach) + Vector3.UnitY * (height?.Invoke(frac) ?? 0f);
-            layer.Add(new TrackSpot(SpotKind.Chevrons, at, Transform.LookRotation(CourseLayer.Direction(a), Vector3.UnitY), layer.Piece)
+            var at = centre - across * (side * reach) + Vectors.Up * (height?.Invoke(frac) ?? 0f);
+            layer.Add(new TrackSpot(SpotKind.Chevrons, at, Transform.LookRotation(CourseLayer.Direction(a), Vectors.Up), layer.Piece)
             {
                 Side = side,
                 Width = layer.Width,
