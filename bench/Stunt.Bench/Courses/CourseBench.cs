@@ -37,7 +37,7 @@ public static class CourseBench
         }
         if (builds < 1) throw new ArgumentException("--builds needs at least 1");
 
-        // Each plan is drafted once per run (timed here, cold), then every course is built once
+        // Each plan is drafted once per run (timed here, cold), then every course is built twice
         // to warm up: the first builds pay for compiling the builder and its optimised recompile.
         var plans = new Dictionary<(int, int), double>();
         foreach (var (family, course) in Used())
@@ -46,7 +46,10 @@ public static class CourseBench
             Stunt.Game.Content.Courses.Courses.Plan(family, course);
             plans[(family, course)] = drafting.Elapsed.TotalMilliseconds;
         }
-        foreach (var (family, course) in Used()) TimeBuild(family, course);
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var (family, course) in Used()) TimeBuild(family, course);
+        // Let the optimising recompiles queued by the warm-up finish before timing.
+        Thread.Sleep(500);
         Console.WriteLine($"course builds, median of {builds} (ms); draw calls; triangles");
         bool met = true;
         var longest = (Family: 0, Course: 0, Length: 0f);

@@ -91,6 +91,15 @@ public sealed class CourseBuildTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void ItLaysOutAtTheFirstDraftOfItsRecipe(int family, int course)
+    {
+        // A course whose recipe names a variant that does not lay out is drafted again and again
+        // when it is first shown, and that time comes out of the level's start.
+        Assert.Equal(CourseCatalog.Recipe(family, course).Variant, Content.Courses.Courses.Plan(family, course).Variant);
+    }
+
     [Fact]
     public void TheUnusedSlotsAreEmptyAndEveryUsedSlotShowsACourse()
     {

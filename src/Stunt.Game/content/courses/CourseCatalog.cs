@@ -32,10 +32,10 @@ internal static class CourseCatalog
             Width = recipe.Width ?? baseTheme.Width,
             Cruise = recipe.Cruise ?? baseTheme.Cruise,
         };
-        // The recipe's first variant of the leg swings that lays out whole is the course; the
-        // recipes' seeds are chosen so that is the first one.
+        // The first variant of the leg swings from the recipe's own that lays out whole is the
+        // course; the recipes name the one that does, so this normally takes one draft.
         CourseDataException? failure = null;
-        for (int variant = 0; variant < Variants; variant++)
+        for (int variant = recipe.Variant; variant < recipe.Variant + Variants; variant++)
         {
             try
             {

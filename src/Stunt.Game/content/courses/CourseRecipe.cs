@@ -21,6 +21,10 @@ public sealed record CourseRecipe(IReadOnlyList<Piece[]> Features, int Legs = 3,
     /// Bend radius scale for this course's legs.
     public float Bends { get; init; } = 1f;
 
+    /// Which variant of the leg swings the course takes: the first that lays out whole, found
+    /// once and written down here so that drafting the course takes one try.
+    public int Variant { get; init; }
+
     /// Pieces laid right after the start straight, before the first leg.
     public IReadOnlyList<Piece> Opening { get; init; } = [];
 }

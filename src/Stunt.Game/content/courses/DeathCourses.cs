@@ -22,9 +22,9 @@ internal static class DeathCourses
             [Then(Hammer(3f), Crusher(2.5f)), Bollards(1), Then(Spikes(-1, 2f), Spikes(1, 2f)), Hammer(3.4f), Spinner(SpinnerKind.Outer, 1), Chicane(30f, 40f)],
             Legs: 4, Swing: 0.35f, Seed: 65),
         5 => new CourseRecipe(
-            [Spikes(1), Spiral(-360f, 45f, -40f), Then(Crusher(2.4f), Hammer(3.2f)), Spiral(360f, 45f, -40f), Then(Bollards(1), Spikes(-1)),
-             Spiral(-360f, 45f, -40f), Hammer(3.6f), Crusher(2.2f)],
-            Legs: 5, Swing: 0.25f, Seed: 66),
+            [Spikes(1), Spiral(-360f, 45f, -52f), Then(Crusher(2.4f), Hammer(3.2f)), Spiral(360f, 45f, -52f), Then(Bollards(1), Spikes(-1)),
+             Spiral(-360f, 45f, -52f), Hammer(3.6f), Crusher(2.2f)],
+            Legs: 4, Swing: 0.2f, Seed: 66),
         _ => throw new ArgumentOutOfRangeException(nameof(course), course, "no such Death course"),
     };
 }

@@ -43,7 +43,7 @@ internal static class ImpossibleCourses
         17 => new CourseRecipe([Platforms(5, 16f, 20f), Beam(150f, 3.8f), [new WallRide(140f, 82f, 90f)], LoopOf(14f), Spinner(SpinnerKind.Outer, -1)], Legs: 4, Swing: 0.3f, Seed: 48) { Width = 9f },
         18 => new CourseRecipe(
             [Beam(160f, 3.8f), Spinner(SpinnerKind.Roll, 1), [new WallRide(140f, 84f, -90f)], Platforms(4, 18f, 22f), LoopOf(14f, -1), Spinner(SpinnerKind.Heli, 1)],
-            Legs: 4, Swing: 0.35f, Seed: 49) { Width = 9f },
+            Legs: 4, Swing: 0.35f, Seed: 49) { Variant = 1, Width = 9f },
         19 => new CourseRecipe(
             [[new WallRide(150f, 85f, 100f)], Platforms(5, 18f, 20f), Beam(170f, 3.7f), LoopOf(15f), Spinner(SpinnerKind.Outer, 1), Spinner(SpinnerKind.Heli, -1), Jump(34f, 2f, 18f)],
             Legs: 5, Swing: 0.3f, Seed: 50) { Width = 9f },

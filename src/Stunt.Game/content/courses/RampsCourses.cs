@@ -39,7 +39,7 @@ internal static class RampsCourses
             Legs: 5, Swing: 0.3f, Seed: 11),
         11 => new CourseRecipe(
             [Cliff(30f, 35f), Jump(28f, 28f, 14f), Spiral(360f, 45f, -45f), LoopOf(13f), Cliff(34f, 38f), Jump(30f, 30f)],
-            Legs: 4, Swing: 0.25f, Seed: 12),
+            Legs: 4, Swing: 0.25f, Seed: 12) { Variant = 11 },
         12 => new CourseRecipe(
             [Jump(26f, 10f), LoopOf(12f), SBends(55f, 70f, 20f), Cliff(28f, 30f), [new HalfPipe(120f, 4f)], NitroJump(36f, 12f),
              DoubleJump(22f, 26f, 8f), Spiral(-360f, 55f, -40f), Flags(), Jump(34f, 20f, 18f)],
@@ -58,8 +58,8 @@ internal static class RampsCourses
         19 => new CourseRecipe([Jump(30f, 12f, 18f), LoopOf(14f, -1), Cliff(26f, 14f), Bumps(3, 9f), NitroJump(42f, 8f)], Legs: 4, Swing: 0.3f, Seed: 20),
         21 => new CourseRecipe(
             [Cliff(30f, 36f), LoopOf(13f), Jump(36f, 30f, 18f), Spiral(-360f, 50f, -42f), DoubleJump(28f, 30f, 16f), Cliff(36f, 38f), NitroJump(44f, 20f)],
-            Legs: 5, Swing: 0.25f, Seed: 22),
-        22 => new CourseRecipe([DoubleJump(28f, 30f), LoopOf(14f), [new HalfPipe(140f, 5f)], Jump(40f, 4f, 20f)], Legs: 3, Swing: 0.3f, Seed: 23),
+            Legs: 5, Swing: 0.25f, Seed: 22) { Variant = 1 },
+        22 => new CourseRecipe([DoubleJump(28f, 30f), LoopOf(14f), [new HalfPipe(140f, 5f)], Jump(40f, 4f, 20f)], Legs: 3, Swing: 0.3f, Seed: 23) { Variant = 1 },
         23 => new CourseRecipe([NitroJump(44f, 6f, 20f), LoopOf(14f, -1), SBends(90f, 55f, 28f), DoubleJump(30f, 32f, 6f)], Legs: 4, Swing: 0.35f, Seed: 24),
         24 => new CourseRecipe(
             [LoopOf(15f), NitroJump(46f, 8f, 22f), Cliff(30f, 12f), LoopOf(14f, -1), DoubleJump(32f, 34f, 8f), Flags()],
