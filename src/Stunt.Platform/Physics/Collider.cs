@@ -14,7 +14,7 @@ namespace Stunt.Platform.Physics;
 /// (on a body with several colliders, the largest of the body's).
 /// Hiding or removing a collider ends its overlaps and contacts quietly: no exit message now or
 /// later, and showing it again inside a volume gives a fresh enter.
-public abstract class Collider : Component
+public abstract class Collider : PhysicsMember
 {
     /// Friction a new collider starts with.
     public const float DefaultFriction = 0.6f;
@@ -75,15 +75,8 @@ public abstract class Collider : Component
 
     // ---- engine state; a copy starts with none of it ----
 
-    internal PhysicsWorld? World { get; private set; }
-
     /// Unique within the world; pair keys are made of two of these.
     internal int Id { get; set; }
-
-    /// Its object is shown in an active tree and the collider has not been removed.
-    internal bool Live { get; private set; }
-
-    internal bool QueuedForSync { get; set; }
 
     /// Geometry changed since the shapes were built.
     internal bool ShapeDirty { get; set; }
@@ -127,33 +120,17 @@ public abstract class Collider : Component
         World.QueueSync(this);
     }
 
-    protected internal override void OnAttached()
-    {
-        World = Scene.Physics;
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected internal override void OnLiveChanged(bool live)
-    {
-        if (Live == live || World is null) return;
-        Live = live;
-        if (!live) World.ForgetPairs(this);
-        World.QueueSync(this);
-    }
+    private protected override void Queue(PhysicsWorld world) => world.QueueSync(this);
 
-    protected internal override void OnDetached()
-    {
-        if (World is null) return;
-        Live = false;
-        World.ForgetPairs(this);
-        World.QueueSync(this);
-    }
+    private protected override void Leaving(PhysicsWorld world, bool removed) => world.ForgetPairs(this);
 
     protected internal override void OnCopied(Component original)
     {
-        World = null;
+        base.OnCopied(original);
         Id = 0;
-        Live = QueuedForSync = ShapeDirty = InWorld = false;
+        ShapeDirty = InWorld = false;
         Host = null;
         StaticBody = null;
         Shapes = [];

@@ -25,7 +25,7 @@ namespace Stunt.Platform.Physics;
 /// (a bob on a long invisible rod) makes angular limits springy enough to throw it back. Body
 /// drag hardly damps a swinging limb, so a ragdoll needs some <see cref="Friction"/> to come to
 /// rest instead of rocking on its limits.
-public abstract partial class Joint : Component
+public abstract partial class Joint : PhysicsMember
 {
     private RigidBody? _connectedBody;
     private Vector3 _anchor;
@@ -109,14 +109,8 @@ public abstract partial class Joint : Component
 
     // ---- engine state; a copy starts with none of it (but keeps its template's frame) ----
 
-    internal PhysicsWorld? World { get; private set; }
-
-    internal bool Live { get; private set; }
-
     /// Removed for good: the world forgets it once it has let go.
     internal bool Retired { get; private set; }
-
-    internal bool QueuedForSync { get; set; }
 
     /// A setting changed since the constraints were made.
     internal bool Dirty { get; set; }
@@ -164,31 +158,19 @@ public abstract partial class Joint : Component
             : throw new ArgumentOutOfRangeException(name, value, "an axis is a finite, non-zero direction");
     }
 
-    protected internal override void OnAttached()
-    {
-        World = Scene.Physics;
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected internal override void OnLiveChanged(bool live)
-    {
-        if (Live == live || World is null) return;
-        Live = live;
-        World.QueueSync(this);
-    }
+    private protected override void Queue(PhysicsWorld world) => world.QueueSync(this);
 
-    protected internal override void OnDetached()
+    private protected override void Leaving(PhysicsWorld world, bool removed)
     {
-        if (World is null) return;
-        Live = false;
-        Retired = true;
-        World.QueueSync(this);
+        if (removed) Retired = true;
     }
 
     protected internal override void OnCopied(Component original)
     {
-        World = null;
-        Live = Retired = QueuedForSync = Dirty = false;
+        base.OnCopied(original);
+        Retired = Dirty = false;
         _constraints = [];
         _socket = null;
         _builtBody = _builtConnected = null;

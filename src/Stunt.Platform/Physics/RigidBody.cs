@@ -13,7 +13,7 @@ namespace Stunt.Platform.Physics;
 ///
 /// Drag is exponential decay per step: v ← v · e^(−LinearDrag · Δt) and
 /// ω ← ω · e^(−AngularDrag · Δt), so a drag of 1 leaves 1/e of the speed after one second.
-public sealed partial class RigidBody : Component
+public sealed partial class RigidBody : PhysicsMember
 {
     private float _linearDrag;
     private float _angularDrag = 0.05f;
@@ -81,14 +81,8 @@ public sealed partial class RigidBody : Component
 
     // ---- engine state; a copy starts with none of it ----
 
-    internal PhysicsWorld? World { get; private set; }
-
     /// The Jitter body while this one takes part in the simulation.
     internal JBody? Jitter { get; private set; }
-
-    internal bool Live { get; private set; }
-
-    internal bool QueuedForSync { get; set; }
 
     /// Colliders whose shapes sit on this body.
     internal List<Collider> Colliders { get; private set; } = [];
@@ -104,31 +98,15 @@ public sealed partial class RigidBody : Component
 
     internal bool QueuedForMass { get; set; }
 
-    protected internal override void OnAttached()
-    {
-        World = Scene.Physics;
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected internal override void OnLiveChanged(bool live)
-    {
-        if (Live == live || World is null) return;
-        Live = live;
-        World.QueueSync(this);
-    }
-
-    protected internal override void OnDetached()
-    {
-        if (World is null) return;
-        Live = false;
-        World.QueueSync(this);
-    }
+    private protected override void Queue(PhysicsWorld world) => world.QueueSync(this);
 
     protected internal override void OnCopied(Component original)
     {
-        World = null;
+        base.OnCopied(original);
         Jitter = null;
-        Live = QueuedForSync = QueuedForMass = false;
+        QueuedForMass = false;
         Colliders = [];
         Wheels = [];
         Depth = 0;

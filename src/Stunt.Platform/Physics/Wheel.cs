@@ -28,7 +28,7 @@ namespace Stunt.Platform.Physics;
 /// - Spin. The motor torque spins the wheel up, the road's reaction (the forward impulse × radius)
 ///   takes its share, then the brake slows it, never past standing still: a strong brake locks
 ///   the wheel, a strong motor on a slippery curve spins it up. In the air only motor and brake act.
-public sealed partial class Wheel : Component
+public sealed partial class Wheel : PhysicsMember
 {
     private float _radius = 0.35f;
     private float _suspensionDistance = 0.3f;
@@ -120,39 +120,16 @@ public sealed partial class Wheel : Component
 
     // ---- engine state; a copy starts with none of it ----
 
-    internal PhysicsWorld? World { get; private set; }
-
-    internal bool Live { get; private set; }
-
-    internal bool QueuedForSync { get; set; }
-
     /// The body whose wheel list holds this wheel.
     internal RigidBody? Host { get; set; }
 
-    protected internal override void OnAttached()
-    {
-        World = Scene.Physics;
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected internal override void OnLiveChanged(bool live)
-    {
-        if (Live == live || World is null) return;
-        Live = live;
-        World.QueueSync(this);
-    }
-
-    protected internal override void OnDetached()
-    {
-        if (World is null) return;
-        Live = false;
-        World.QueueSync(this);
-    }
+    private protected override void Queue(PhysicsWorld world) => world.QueueSync(this);
 
     protected internal override void OnCopied(Component original)
     {
-        World = null;
-        Live = QueuedForSync = false;
+        base.OnCopied(original);
         Host = null;
         ResetSimulation();
     }
