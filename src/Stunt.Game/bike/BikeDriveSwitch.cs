@@ -10,7 +10,8 @@ namespace Stunt.Game.Bike;
 /// first time, the bike's driving parts are switched on and the driving camera changes from the
 /// car's chase camera to the bike's follow camera. Hiding the controls (pause, fail, finish)
 /// lets go of every control, so the bike coasts instead of riding on with the last input. A
-/// pointer holding the on-screen controls keeps the keyboard source from overwriting them.
+/// pointer holding the on-screen controls (or an engaged autopilot) keeps the keyboard source
+/// from overwriting them.
 /// With a bike on show it also takes the finish's one-shot car stop, which no car is there to take.
 public sealed class BikeDriveSwitch : Behaviour
 {
@@ -50,7 +51,7 @@ public sealed class BikeDriveSwitch : Behaviour
         if (_driven?.Get<BikeController>() is { } ridden) ridden.ShowReadouts = driving;
         if (driving)
         {
-            keyboard.Enabled = !touch.IsHeld;
+            keyboard.Enabled = !touch.IsHeld && _driven?.Get<BikePilot>() is not { Engaged: true };
             // A stunt section hands the camera back to the car's chase camera when it ends;
             // with a bike on the road the follow camera keeps it.
             if (follow.Owner.Get<ChaseCamera>() is { Enabled: true } chase) chase.Enabled = false;

@@ -1,74 +1,156 @@
 using System.Numerics;
+using Stunt.Game.Content.Courses;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Bike;
 
-/// A simple autopilot for the bike: follows a line of points, steering at a point
-/// <see cref="lookAhead"/> metres further along and holding <see cref="targetSpeed"/> with the
-/// plain throttle (never the extra power) and the front brake. It writes the hub every frame as
-/// the keyboard would, so take the keyboard source out while it rides.
+/// Rides a bike along a course's centre line at its target speeds through the bike's input hub,
+/// as a player at the keys would: plain throttle (never the extra power) and the front brake,
+/// the stability aid on, steering for a point ahead on the driving line (pure pursuit on the
+/// bike's wheelbase and its speed-limited bar). In the air it holds the bar straight and the
+/// throttle shut; lying crashed it asks for a restart on the spot. Past the finish it lets go
+/// and brakes. While engaged the keyboard source is kept off (the drive switch reads
+/// <see cref="Engaged"/>), so the two do not write the hub in turn.
 public sealed class BikePilot : Behaviour
 {
-    /// The line to follow, world, m; at least two points.
-    public Vector3[] line = [];
-
-    /// Speed to hold, km/h.
-    public float targetSpeed = 60f;
-
-    /// How far along the line the steering aims, m.
-    public float lookAhead = 12f;
-
-    /// Heading error that gives full steering, degrees.
-    public float fullSteerError = 25f;
-
     public BikeController bike = null!;
 
-    protected override void OnUpdate()
+    /// The line it rides.
+    public CentreLine line = null!;
+
+    /// Rides while true; the hub stays the player's while false.
+    public bool Engaged;
+
+    private BikePilotTuning _tuning = new();
+    private LineTracker? _tracker;
+    private float _crashedFor;
+
+    public BikePilotTuning Tuning
     {
-        var hub = bike.Hub;
-        if (hub is null || line.Length < 2) return;
-        var t = bike.Transform;
-        var aim = AimPoint(t.Position);
-        var to = aim - t.Position;
-        var forward = t.Forward;
-        // Signed heading error on the ground, degrees; positive when the aim lies to the right.
-        var f = new Vector3(forward.X, 0f, forward.Z);
-        var d = new Vector3(to.X, 0f, to.Z);
-        float error = MathF.Atan2(Vector3.Cross(f, d).Y, Vector3.Dot(f, d)) * 180f / MathF.PI;
-        hub.Horizontal = Math.Clamp(error / fullSteerError, -1f, 1f);
-        float speed = bike.bikeSpeed;
-        hub.Vertical = speed < targetSpeed ? 0.85f : speed > targetSpeed + 8f ? -0.4f : 0f;
+        get => _tuning;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            value.Validate();
+            _tuning = value;
+            _tracker = null;
+        }
     }
 
-    /// The point <see cref="lookAhead"/> metres along the line past the point of it nearest to
-    /// <paramref name="position"/>.
-    public Vector3 AimPoint(Vector3 position)
+    /// How far along the line the bike has come, m.
+    public float Progress => Tracker.Progress;
+
+    /// True once the bike passed the finish and the pilot let go.
+    public bool Released { get; private set; }
+
+    private LineTracker Tracker => _tracker is { } t && t.Line == line ? t : _tracker = new LineTracker(line, _tuning.SearchWindow);
+
+    /// Puts a pilot on <paramref name="bike"/>'s object, riding <paramref name="line"/>.
+    public static BikePilot Attach(BikeController bike, CentreLine line, bool engaged = false)
     {
-        int best = 0;
-        float bestT = 0f, bestDistance = float.MaxValue;
-        for (int i = 0; i + 1 < line.Length; i++)
+        ArgumentNullException.ThrowIfNull(bike);
+        ArgumentNullException.ThrowIfNull(line);
+        return bike.Owner.Add<BikePilot>(p =>
         {
-            var a = line[i];
-            var ab = line[i + 1] - a;
-            float t = Math.Clamp(Vector3.Dot(position - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
-            float d = Vector3.DistanceSquared(position, a + ab * t);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-                bestT = t;
-            }
-        }
-        float left = lookAhead;
-        var at = line[best] + (line[best + 1] - line[best]) * bestT;
-        for (int i = best; i + 1 < line.Length; i++)
+            p.bike = bike;
+            p.line = line;
+            p.Engaged = engaged;
+        });
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!Engaged || Released || bike is null || line is null) return;
+        var hub = bike.Hub;
+        if (hub is null) return;
+        hub.Clear();
+        hub.ESPMode = true;
+        var t = bike.Transform;
+        var here = Tracker.Update(t.Position);
+        if (here.Distance >= line.FinishDistance + 1f)
         {
-            var end = line[i + 1];
-            float span = Vector3.Distance(at, end);
-            if (span >= left) return at + (end - at) * (left / MathF.Max(span, 1e-6f));
-            left -= span;
-            at = end;
+            Released = true;
+            hub.Vertical = -1f;
+            return;
         }
-        return line[^1];
+        if (Restarting(hub)) return;
+
+        float speed = Vector3.Dot(bike.m_body.Velocity, t.Forward);
+        bool flying = !bike.coll_frontWheel.IsGrounded && !bike.coll_rearWheel.IsGrounded;
+        if (flying) return;
+
+        hub.Horizontal = Steering(t, here, speed);
+        float want = line.At(here.Distance + MathF.Max(0f, speed) * _tuning.SpeedPreview).Speed;
+        want = MathF.Min(MathF.Min(want, here.Speed + 2f), BendSpeed(here.Distance, speed));
+        float error = want - speed;
+        if (-error > _tuning.BrakeDeadband)
+            hub.Vertical = -Math.Clamp((-error - _tuning.BrakeDeadband) * _tuning.BrakeGain, 0f, 1f);
+        else
+            hub.Vertical = Math.Clamp(_tuning.Cruise + error * _tuning.ThrottleGain, 0f, 1f) / keyboardControls.ForwardScale;
+    }
+
+    /// Crashed for a while: one step of the restart request, as a tap of R.
+    private bool Restarting(controlHub hub)
+    {
+        if (!bike.crashed)
+        {
+            _crashedFor = 0f;
+            return false;
+        }
+        _crashedFor += Clock.DeltaTime;
+        if (_crashedFor < _tuning.RestartAfter) return true;
+        _crashedFor = 0f;
+        hub.restartBike = true;
+        return true;
+    }
+
+    /// The fastest it may go now and still take every bend within its braking distance at no
+    /// more than <see cref="BikePilotTuning.SideGrip"/>: a bike leans with the side force, and a
+    /// deep lean lifts its wheels off the road. The bend is read as the road's sideways turn per
+    /// metre, so a loop or a crest does not count.
+    private float BendSpeed(float progress, float speed)
+    {
+        float reach = speed * speed / (2f * _tuning.Braking) + speed * _tuning.SpeedPreview;
+        float limit = float.PositiveInfinity;
+        for (float ahead = 0f; ahead <= reach; ahead += BendSampleSpacing)
+        {
+            float curvature = SideCurvature(progress + ahead);
+            if (curvature < 1e-4f) continue;
+            float there = MathF.Sqrt(_tuning.SideGrip / curvature);
+            limit = MathF.Min(limit, MathF.Sqrt(there * there + 2f * _tuning.Braking * ahead));
+        }
+        return limit;
+    }
+
+    /// Spacing of the bend samples ahead, m, and the stretch each one measures its turn over.
+    private const float BendSampleSpacing = 2f;
+    private const float BendSpan = 6f;
+
+    /// The road's sideways turn at <paramref name="distance"/>, rad/m.
+    private float SideCurvature(float distance)
+    {
+        var a = line.At(distance - BendSpan * 0.5f);
+        var b = line.At(distance + BendSpan * 0.5f);
+        float span = b.Distance - a.Distance;
+        if (span < 1e-3f) return 0f;
+        var side = Vector3.Normalize(Vector3.Cross(a.Up, a.Forward));
+        float turn = MathF.Asin(Math.Clamp(Vector3.Dot(b.Forward - a.Forward, side), -1f, 1f));
+        return MathF.Abs(turn) / span;
+    }
+
+    /// Steering towards the driving line a speed-dependent distance ahead, as a share of the
+    /// bar's reach at this speed.
+    private float Steering(Transform t, in LinePoint here, float speed)
+    {
+        float look = Math.Clamp(_tuning.LookAhead + MathF.Abs(speed) * _tuning.LookTime, _tuning.LookAhead, _tuning.MaxLookAhead);
+        var target = line.At(here.Distance + look).DrivePoint;
+        var local = t.InverseTransformPoint(target);
+        float distance = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+        if (distance < 0.5f) return 0f;
+        float alpha = MathF.Atan2(local.X, local.Z);
+        float wheelbase = Vector3.Distance(bike.coll_frontWheel.Transform.Position, bike.coll_rearWheel.Transform.Position);
+        float wheel = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / distance) * (180f / MathF.PI);
+        float reach = MathF.Max(bike.wheelbarRestrictCurve.Evaluate(bike.bikeSpeed), 0.5f);
+        return Math.Clamp(wheel / reach, -1f, 1f);
     }
 }

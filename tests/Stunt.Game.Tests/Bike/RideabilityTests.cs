@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Game.Bike;
 using Stunt.Game.Bike.Rider;
+using Stunt.Game.Content.Courses;
 using Stunt.Platform.Input;
 using Stunt.Platform.Maths;
 using Stunt.Platform.Physics;
@@ -164,12 +165,7 @@ public sealed class RideabilityTests
             });
             finish = gate.Add<FinishWatch>();
         }).HubOnly();
-        var pilot = t.Bike.Add<BikePilot>(p =>
-        {
-            p.bike = t.Controller;
-            p.line = line;
-            p.targetSpeed = 70f;
-        });
+        BikePilot.Attach(t.Controller, Polyline(line, 70f / 3.6f), engaged: true);
         float worst = 0f;
         bool done = t.Runtime.RunUntil(() =>
         {
@@ -179,5 +175,24 @@ public sealed class RideabilityTests
         Assert.True(done && finish!.Reached, $"bike {model} ended at {t.Bike.Transform.Position}, crashed {t.Controller.crashed}");
         Assert.False(t.Controller.crashed);
         Assert.True(worst < 60f, $"bike {model} leaned {worst}° on the way");
+    }
+
+    /// A flat line through <paramref name="corners"/>, a point every metre, all at one target speed, m/s.
+    private static CentreLine Polyline(Vector3[] corners, float speed)
+    {
+        var points = new List<LinePoint>();
+        float along = 0f;
+        for (int i = 0; i + 1 < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[i + 1];
+            var forward = Vector3.Normalize(b - a);
+            float length = Vector3.Distance(a, b);
+            for (float d = 0f; d < length; d += 1f)
+                points.Add(new LinePoint(a + forward * d, forward, Vectors.Up, along + d, speed, 0f, 12f, LineSurface.Road));
+            along += length;
+        }
+        points.Add(new LinePoint(corners[^1], Vector3.Normalize(corners[^1] - corners[^2]), Vectors.Up, along, speed, 0f, 12f, LineSurface.Road));
+        return new CentreLine(points, along - 10f);
     }
 }

@@ -35,11 +35,16 @@ public sealed class Autopilot : Behaviour
     }
 
     /// Index of the line point the car was last nearest.
-    public int Index { get; private set; }
+    public int Index => Tracker.Index;
 
-    /// How far along the line the car has come, m: its nearest point, and from there along the
-    /// road to where the car is.
-    public float Progress { get; private set; }
+    /// How far along the line the car has come, m.
+    public float Progress => Tracker.Progress;
+
+    private LineTracker? _tracker;
+
+    private LineTracker Tracker => _tracker is { } t && t.Line == line && t.SearchWindow == _tuning.SearchWindow
+        ? t
+        : _tracker = new LineTracker(line, _tuning.SearchWindow);
 
     /// True once the car passed the finish and the autopilot let go.
     public bool Released { get; private set; }
@@ -62,9 +67,7 @@ public sealed class Autopilot : Behaviour
         if (!Engaged || Released || car is null || line is null) return;
         car.canControl = false;
         var t = car.Transform;
-        Index = Locate(t.Position);
-        Progress = Along(t.Position);
-        var here = line.At(Progress);
+        var here = Tracker.Update(t.Position);
         if (here.Distance >= line.FinishDistance + 1f)
         {
             Released = true;
@@ -227,33 +230,6 @@ public sealed class Autopilot : Behaviour
 
     private float _stopped;
     private float _backing;
-
-    /// The line point the car is at: searched for a little way ahead of where it was, and further
-    /// when that finds nothing close (a lift has just thrown the car onto its deck).
-    private int Locate(Vector3 position)
-    {
-        int found = line.Nearest(position, Index - 2, _tuning.SearchWindow);
-        if (Vector3.Distance(line[found].Position, position) > LostDistance)
-        {
-            int wider = line.Nearest(position, Index - 2, _tuning.SearchWindow * 4f);
-            if (Vector3.Distance(line[wider].Position, position) < Vector3.Distance(line[found].Position, position)) found = wider;
-        }
-        return found;
-    }
-
-    /// The car's distance along the line: the nearest point's, moved along the road by how far
-    /// the car is ahead of or behind it, at most to a neighbouring point.
-    private float Along(Vector3 position)
-    {
-        var p = line[Index];
-        float ahead = Vector3.Dot(position - p.Position, p.Forward);
-        int other = ahead >= 0f ? Math.Min(Index + 1, line.Count - 1) : Math.Max(Index - 1, 0);
-        float span = MathF.Abs(line[other].Distance - p.Distance);
-        return p.Distance + Math.Clamp(ahead, -span, span);
-    }
-
-    /// Further than this from the nearest point found, m, the car is looked for further ahead.
-    private const float LostDistance = 15f;
 
     /// Steering towards the driving line a speed-dependent distance ahead, as a share of the
     /// car's lock at this speed.

@@ -98,9 +98,36 @@ internal static class RoadBuilder
         {
             ref readonly var p = ref run[from];
             ref readonly var q = ref run[to];
-            solid.Quad(p.LeftEdge, q.LeftEdge, q.RightEdge, p.RightEdge, p.Up + q.Up);
+            int strips = TwistStrips(p, q);
+            for (int k = 0; k < strips; k++)
+            {
+                float a = (float)k / strips, b = (float)(k + 1) / strips;
+                solid.Quad(
+                    Vector3.Lerp(p.LeftEdge, p.RightEdge, a), Vector3.Lerp(q.LeftEdge, q.RightEdge, a),
+                    Vector3.Lerp(q.LeftEdge, q.RightEdge, b), Vector3.Lerp(p.LeftEdge, p.RightEdge, b), p.Up + q.Up);
+            }
         }
     }
+
+    /// How many strips across the collision quad from <paramref name="p"/> to <paramref name="q"/>
+    /// takes. Where the road twists (a bank coming in or going out) the four corners are not in one
+    /// plane, and the two triangles of one quad fold along their diagonal: a ridge or a dip across
+    /// the middle of the road that a car rolls over and a motorbike bounces on. Strips cut the
+    /// fold down in proportion, and an even count puts an edge on the centre line.
+    private static int TwistStrips(in Section p, in Section q)
+    {
+        var normal = Vector3.Cross(q.LeftEdge - p.LeftEdge, p.RightEdge - p.LeftEdge);
+        float area = normal.Length();
+        if (area < 1e-6f) return 1;
+        float fold = MathF.Abs(Vector3.Dot(q.RightEdge - p.LeftEdge, normal / area));
+        if (fold <= FoldTolerance) return 1;
+        return Math.Min(MaxStrips, 2 * (int)MathF.Ceiling(fold / (4f * FoldTolerance)));
+    }
+
+    /// Height of the fold one collision triangle pair may leave across a twisted road, m, and the
+    /// most strips one quad is cut into.
+    private const float FoldTolerance = 0.015f;
+    private const int MaxStrips = 8;
 
     /// Longest stretch of road one collision quad spans, m.
     private const float SolidStretch = 40f;
