@@ -88,6 +88,12 @@ public sealed partial class AutomationRunner
             case "click":
                 Click(c);
                 break;
+            case "hold":
+                Hold(c);
+                break;
+            case "release":
+                Release(c);
+                break;
             case "key":
                 PressKey(c);
                 break;

@@ -7,6 +7,9 @@ namespace Stunt.Platform.Host;
 ///
 ///   wait 2.5                     seconds of game time at 60 frames a second
 ///   click PlayButton             press and release the pointer on a live button
+///   hold Joystick 0 -80          press the pointer on an object and drag it by (x, y) pixels,
+///                                y up; it stays held
+///   release                      let go of the held pointer where it is
 ///   key down W / key up W        hold or let go a key; key press Escape does both
 ///   set pref level_number 3      int, float (has a '.') or "text"
 ///   load Stunt_GamePlay          load a scene at the end of the frame
@@ -21,6 +24,8 @@ public sealed class AutomationScript
     {
         ["wait"] = [1],
         ["click"] = [1],
+        ["hold"] = [3],
+        ["release"] = [0],
         ["key"] = [2],
         ["set"] = [3],
         ["load"] = [1],

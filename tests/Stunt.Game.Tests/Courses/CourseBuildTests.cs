@@ -101,6 +101,33 @@ public sealed class CourseBuildTests
     }
 
     [Fact]
+    public void ABankComingInAndGoingOutLeavesNoRidgeAcrossTheRoad()
+    {
+        var scene = new CourseScene();
+        var site = scene.Show(new CoursePlan(0, 3, CourseTheme.Ramps,
+            [new Straight(150f), new BankedTurn(60f, 60f, 30f), new Straight(25f), new BankedTurn(-60f, 60f, 30f), new Straight(60f)],
+            new Vector3(0f, CoursePlan.StartDeck, 900f), 0f, null));
+        var line = site.Line!;
+
+        // Where the bank twists, the collision surface must follow the road's own cross-section:
+        // across the width, at every half metre of the bends.
+        float worst = 0f;
+        string at = "";
+        for (float d = 150f; d < 150f + 2f * 62.8f + 25f; d += 0.5f)
+        {
+            var p = line.At(d);
+            for (float x = -0.4f; x <= 0.4f; x += 0.2f)
+            {
+                var onRoad = p.Position + p.Right * (x * p.Width);
+                Assert.True(scene.Scene.Physics.Raycast(onRoad + p.Up * 2f, -p.Up, out var hit, 4f), $"no road under {d} m, {x:0.0} of the width");
+                float off = MathF.Abs(hit.Distance - 2f);
+                if (off > worst) (worst, at) = (off, $"{d} m, {x:0.0} of the width");
+            }
+        }
+        Assert.True(worst < 0.03f, $"the collision surface is {worst:0.000} m off the road at {at}");
+    }
+
+    [Fact]
     public void TheUnusedSlotsAreEmptyAndEveryUsedSlotShowsACourse()
     {
         var scene = new CourseScene();

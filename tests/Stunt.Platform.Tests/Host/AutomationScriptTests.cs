@@ -98,6 +98,39 @@ public class AutomationScriptTests
     }
 
     [Fact]
+    public void AHoldPressesOnTheObjectDragsUpByThePixelsGivenAndKeepsItUntilRelease()
+    {
+        var rt = MenuRuntime();
+        var box = rt.Scene!.FindByName("PayButton")!.Get<RectBox>()!;
+        var centre = box.ScreenRect.Center;
+        var runner = new AutomationRunner(rt, AutomationScript.Parse("hold PayButton 150 40\nwait 0.5\nrelease\nwait 0.1"), new Stunt.Platform.Input.ScriptedInput());
+        var held = new List<(bool Down, Vector2 At)>();
+        while (runner.BeforeFrame())
+        {
+            rt.Tick(AutomationRunner.FrameSeconds);
+            var p = rt.Input.Mouse;
+            held.Add((p.IsDown, p.Position));
+        }
+        Assert.Null(runner.Failure);
+        Assert.True(held.Count(h => h.Down) >= 30, $"held for {held.Count(h => h.Down)} frames");
+        var last = held.Last(h => h.Down).At;
+        Assert.Equal(centre + new Vector2(150f, -40f), last);
+        Assert.False(held[^1].Down, "the pointer is let go");
+        Assert.Equal(0, rt.Prefs.ReadInt("cashin"));
+    }
+
+    [Theory]
+    [InlineData("release", "no pointer is held")]
+    [InlineData("hold PayButton 0 10\nhold PayButton 0 10", "already held")]
+    [InlineData("hold DonePanel 0 10", "DonePanel is hidden")]
+    public void AHoldOrReleaseOutOfPlaceFailsItsLine(string script, string found)
+    {
+        var (code, error) = Run(MenuRuntime(), script);
+        Assert.NotEqual(0, code);
+        Assert.Contains(found, error);
+    }
+
+    [Fact]
     public void WaitRunsSixtyFramesASecondOfGameTime()
     {
         var rt = MenuRuntime();

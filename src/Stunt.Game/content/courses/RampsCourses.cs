@@ -4,7 +4,9 @@ namespace Stunt.Game.Content.Courses;
 
 /// The Ramps tracks: wide roads over green land, big ramps and jumps, loops, nitro, half pipes
 /// and banked bends. The first course teaches the controls with boards beside the road; from
-/// there the gaps widen, the drops deepen and the stunts come closer together.
+/// there the gaps widen, the drops deepen and the stunts come closer together. The first loop
+/// waits for the fourth course: a motorbike cannot ride one (its climb reads as a crash), and the
+/// first three courses (levels 0 to 4) are for either kind of vehicle.
 internal static class RampsCourses
 {
     public static CourseRecipe Recipe(int course) => course switch
@@ -22,7 +24,7 @@ internal static class RampsCourses
             Opening = [new Hint(HintSymbol.Throttle), new Straight(60f), new Hint(HintSymbol.Steer, -1), new Straight(30f)],
         },
         1 => new CourseRecipe([Jump(14f), SBends(45f, 70f), Jump(18f, 2f), Flags()], Legs: 3, Swing: 0.3f, Seed: 2),
-        2 => new CourseRecipe([Jump(16f, 1f), Bumps(3), LoopOf(12f), Jump(20f, 3f)], Legs: 3, Swing: 0.25f, Seed: 3),
+        2 => new CourseRecipe([Jump(16f, 1f), Bumps(3), Chicane(30f, 55f), Jump(20f, 3f)], Legs: 3, Swing: 0.25f, Seed: 3),
         3 => new CourseRecipe([[new HalfPipe(100f, 3f)], Jump(20f, 0f, 18f), LoopOf(12f, -1), Chicane(25f, 50f)], Legs: 3, Swing: 0.35f, Seed: 4),
         4 => new CourseRecipe([NitroJump(26f, 4f), SBends(60f, 60f, 22f), Jump(22f), DoubleJump(14f, 16f)], Legs: 4, Swing: 0.25f, Seed: 5),
         5 => new CourseRecipe([Spiral(360f, 55f, 30f), Jump(20f, -2f, 18f), LoopOf(12f), Jump(24f, 2f)], Legs: 3, Swing: 0.2f, Seed: 6),

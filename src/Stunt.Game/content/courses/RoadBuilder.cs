@@ -98,36 +98,52 @@ internal static class RoadBuilder
         {
             ref readonly var p = ref run[from];
             ref readonly var q = ref run[to];
-            int strips = TwistStrips(p, q);
-            for (int k = 0; k < strips; k++)
+            SolidBetween(p, q, solid);
+        }
+    }
+
+    /// The collision surface between two cross-sections. Where the road twists (a bank coming in
+    /// or going out) the four corners are not in one plane, and the two triangles of one quad fold
+    /// along their diagonal: a ridge or a dip across the road that a car rolls over and a
+    /// motorbike bounces on. There the quad is cut into a grid on the surface between the two
+    /// sections, fine enough that no fold stands more than <see cref="FoldTolerance"/> off it;
+    /// an even count across puts an edge on the centre line.
+    private static void SolidBetween(in Section p, in Section q, CourseGeometry.Solid solid)
+    {
+        var normal = Vector3.Cross(q.LeftEdge - p.LeftEdge, p.RightEdge - p.LeftEdge);
+        float area = normal.Length();
+        float fold = area < 1e-6f ? 0f : MathF.Abs(Vector3.Dot(q.RightEdge - p.LeftEdge, normal / area));
+        var facing = p.Up + q.Up;
+        if (fold <= FoldTolerance)
+        {
+            solid.Quad(p.LeftEdge, q.LeftEdge, q.RightEdge, p.RightEdge, facing);
+            return;
+        }
+        // A cell of the grid folds by about fold / (across × along), and its triangles stand a
+        // quarter of that off the surface at most.
+        int cells = (int)MathF.Ceiling(fold / (4f * FoldTolerance));
+        int across = Math.Min(MaxAcross, 2 * (int)MathF.Ceiling(MathF.Sqrt(cells) * 0.5f));
+        int along = Math.Max(1, (int)MathF.Ceiling((float)cells / across));
+        for (int j = 0; j < along; j++)
+        {
+            float v0 = (float)j / along, v1 = (float)(j + 1) / along;
+            for (int k = 0; k < across; k++)
             {
-                float a = (float)k / strips, b = (float)(k + 1) / strips;
-                solid.Quad(
-                    Vector3.Lerp(p.LeftEdge, p.RightEdge, a), Vector3.Lerp(q.LeftEdge, q.RightEdge, a),
-                    Vector3.Lerp(q.LeftEdge, q.RightEdge, b), Vector3.Lerp(p.LeftEdge, p.RightEdge, b), p.Up + q.Up);
+                float u0 = (float)k / across, u1 = (float)(k + 1) / across;
+                solid.Quad(OnSurface(p, q, u0, v0), OnSurface(p, q, u0, v1), OnSurface(p, q, u1, v1), OnSurface(p, q, u1, v0), facing);
             }
         }
     }
 
-    /// How many strips across the collision quad from <paramref name="p"/> to <paramref name="q"/>
-    /// takes. Where the road twists (a bank coming in or going out) the four corners are not in one
-    /// plane, and the two triangles of one quad fold along their diagonal: a ridge or a dip across
-    /// the middle of the road that a car rolls over and a motorbike bounces on. Strips cut the
-    /// fold down in proportion, and an even count puts an edge on the centre line.
-    private static int TwistStrips(in Section p, in Section q)
-    {
-        var normal = Vector3.Cross(q.LeftEdge - p.LeftEdge, p.RightEdge - p.LeftEdge);
-        float area = normal.Length();
-        if (area < 1e-6f) return 1;
-        float fold = MathF.Abs(Vector3.Dot(q.RightEdge - p.LeftEdge, normal / area));
-        if (fold <= FoldTolerance) return 1;
-        return Math.Min(MaxStrips, 2 * (int)MathF.Ceiling(fold / (4f * FoldTolerance)));
-    }
+    /// The point <paramref name="u"/> of the way across and <paramref name="v"/> of the way along
+    /// the road surface between two sections.
+    private static Vector3 OnSurface(in Section p, in Section q, float u, float v) =>
+        Vector3.Lerp(Vector3.Lerp(p.LeftEdge, p.RightEdge, u), Vector3.Lerp(q.LeftEdge, q.RightEdge, u), v);
 
-    /// Height of the fold one collision triangle pair may leave across a twisted road, m, and the
-    /// most strips one quad is cut into.
+    /// How far a collision triangle across a twisted road may stand off the road surface, m, and
+    /// the most cells across one grid takes.
     private const float FoldTolerance = 0.015f;
-    private const int MaxStrips = 8;
+    private const int MaxAcross = 8;
 
     /// Longest stretch of road one collision quad spans, m.
     private const float SolidStretch = 40f;
