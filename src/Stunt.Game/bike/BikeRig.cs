@@ -25,7 +25,17 @@ public static class BikeRig
     public static readonly Vector2 ShiftStickSize = new(300f, 150f);
     public static readonly Vector2 ButtonSize = new(120f, 90f);
 
-    /// The buttons in their column at the right edge, top to bottom: name and caption.
+    /// Bottom of the drive stick, share of the screen height from the bottom: clear of the gauges.
+    public const float DriveStickHeight = 0.33f;
+
+    /// The button row's right end and top, canvas units in from the top-right corner (clear of
+    /// the pause and settings buttons), and the gap between buttons.
+    private const float ButtonRowRight = 310f;
+    private const float ButtonRowTop = 50f;
+    private const float ButtonGap = 16f;
+
+    /// The buttons in their row along the top, left of the pause and settings buttons, left to
+    /// right: name and caption.
     public static readonly IReadOnlyList<(string Name, string Caption)> Buttons =
     [
         (mobileControls.RearBrakeButton, "X"),
@@ -63,14 +73,16 @@ public static class BikeRig
         var hub = scenario.Add<controlHub>();
         scenario.Add<keyboardControls>();
 
-        var right = Stick(scenario, new Vector2(1f, 0f), DriveStickSize, new Vector2(-60f, 60f));
+        // The drive stick sits at the right above the gauges, which take the lower right of the
+        // screen from 0.7 of its height down; it must stay in the right half, where it answers.
+        var right = Stick(scenario, new Vector2(1f, DriveStickHeight), DriveStickSize, new Vector2(-40f, 0f));
         var left = Stick(scenario, new Vector2(0f, 0f), ShiftStickSize, new Vector2(60f, 10f));
         var mobile = scenario.Add<mobileControls>(m =>
         {
             m.bgImgJoyRight = right;
             m.bgImgJoyLeft = left;
         });
-        for (int i = 0; i < Buttons.Count; i++) Button(scenario, Buttons[i].Name, Buttons[i].Caption, i);
+        for (int i = 0; i < Buttons.Count; i++) Button(scenario, Buttons[i].Name, Buttons[i].Caption, Buttons.Count - 1 - i);
 
         scenario.Add<SpeedoMeter>(s =>
         {
@@ -124,10 +136,11 @@ public static class BikeRig
         return image;
     }
 
-    private static void Button(SceneObject parent, string name, string caption, int row)
+    /// A button <paramref name="fromRight"/> places left of the rightmost one in the row.
+    private static void Button(SceneObject parent, string name, string caption, int fromRight)
     {
         var button = parent.CreateChild(name);
-        button.Add<RectBox>(r => r.Place(new Vector2(1f, 1f), ButtonSize, new Vector2(-30f, -240f - row * (ButtonSize.Y + 16f))));
+        button.Add<RectBox>(r => r.Place(new Vector2(1f, 1f), ButtonSize, new Vector2(-ButtonRowRight - fromRight * (ButtonSize.X + ButtonGap), -ButtonRowTop)));
         button.Add<Image>(i => i.Color = ButtonColor);
         var text = button.CreateChild("Caption");
         text.Add<RectBox>(r => r.Fill());
