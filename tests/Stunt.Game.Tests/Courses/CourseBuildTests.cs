@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Track;
 using Stunt.Platform.Physics;
+using Stunt.Platform.Rendering;
 
 namespace Stunt.Game.Tests.Courses;
 
@@ -109,10 +110,12 @@ public sealed class CourseBuildTests
             new Vector3(0f, CoursePlan.StartDeck, 900f), 0f, null));
         var line = site.Line!;
 
-        // Where the bank twists, the collision surface must follow the road's own cross-section:
-        // across the width, at every half metre of the bends.
-        float worst = 0f;
-        string at = "";
+        // Where the bank twists, the collision surface and the drawn road must both follow the
+        // road's own cross-section: across the width, at every half metre of the bends.
+        var drawn = site.Owner.GetAllInChildren<MeshRenderer>()
+            .Where(r => r.Owner.Name.StartsWith(nameof(MeshSlot.Road) + " ", StringComparison.Ordinal)).Select(r => r.Mesh!).ToList();
+        float worst = 0f, worstDrawn = 0f;
+        string at = "", atDrawn = "";
         for (float d = 150f; d < 150f + 2f * 62.8f + 25f; d += 0.5f)
         {
             var p = line.At(d);
@@ -122,8 +125,11 @@ public sealed class CourseBuildTests
                 Assert.True(scene.Scene.Physics.Raycast(onRoad + p.Up * 2f, -p.Up, out var hit, 4f), $"no road under {d} m, {x:0.0} of the width");
                 float off = MathF.Abs(hit.Distance - 2f);
                 if (off > worst) (worst, at) = (off, $"{d} m, {x:0.0} of the width");
+                float seen = MathF.Abs(NearestHit(drawn, onRoad + p.Up * 2f, -p.Up) - 2f);
+                if (seen > worstDrawn) (worstDrawn, atDrawn) = (seen, $"{d} m, {x:0.0} of the width");
             }
         }
+        Assert.True(worstDrawn < 0.03f, $"the drawn road is {worstDrawn:0.000} m off the road at {atDrawn}");
         Assert.True(worst < 0.03f, $"the collision surface is {worst:0.000} m off the road at {at}");
     }
 
@@ -152,5 +158,34 @@ public sealed class CourseBuildTests
         Assert.False(obj.Get<CourseSite>()!.IsBuilt);
         Assert.Empty(obj.Children);
         Assert.Equal("RampsCourse4", obj.Name);
+    }
+
+    /// Distance along the ray to the nearest triangle of <paramref name="meshes"/>, m (infinity for none).
+    private static float NearestHit(IEnumerable<Mesh> meshes, Vector3 origin, Vector3 direction)
+    {
+        float best = float.PositiveInfinity;
+        foreach (var mesh in meshes)
+        {
+            var v = mesh.Positions;
+            var i = mesh.Indices;
+            for (int t = 0; t + 2 < i.Length; t += 3)
+            {
+                var a = v[i[t]];
+                var e1 = v[i[t + 1]] - a;
+                var e2 = v[i[t + 2]] - a;
+                var h = Vector3.Cross(direction, e2);
+                float det = Vector3.Dot(e1, h);
+                if (MathF.Abs(det) < 1e-9f) continue;
+                var s = origin - a;
+                float u = Vector3.Dot(s, h) / det;
+                if (u is < 0f or > 1f) continue;
+                var q = Vector3.Cross(s, e1);
+                float w = Vector3.Dot(direction, q) / det;
+                if (w < 0f || u + w > 1f) continue;
+                float d = Vector3.Dot(e2, q) / det;
+                if (d >= 0f && d < best) best = d;
+            }
+        }
+        return best;
     }
 }

@@ -87,7 +87,10 @@ internal static class RoadBuilder
             road.AddVertex(s.RightEdge, s.Up, new Vector2(0f, s.V), Color.White);
             if (previous >= 0)
             {
-                road.AddQuadFacing(previous, a, a + 1, previous + 1, s.Up);
+                ref readonly var p = ref run[i - 1];
+                var (across, along) = FoldGrid(p.LeftKerb, p.RightKerb, s.LeftKerb, s.RightKerb);
+                if (across * along == 1) road.AddQuadFacing(previous, a, a + 1, previous + 1, s.Up);
+                else TwistedRoad(p, s, across, along, road);
                 road.AddQuadFacing(previous + 2, a + 2, a + 3, previous + 3, s.Up);
                 road.AddQuadFacing(previous + 4, a + 4, a + 5, previous + 5, s.Up);
             }
@@ -102,46 +105,80 @@ internal static class RoadBuilder
         }
     }
 
-    /// The collision surface between two cross-sections. Where the road twists (a bank coming in
-    /// or going out) the four corners are not in one plane, and the two triangles of one quad fold
-    /// along their diagonal: a ridge or a dip across the road that a car rolls over and a
-    /// motorbike bounces on. There the quad is cut into a grid on the surface between the two
-    /// sections, fine enough that no fold stands more than <see cref="FoldTolerance"/> off it;
-    /// an even count across puts an edge on the centre line.
+    /// The collision surface between two cross-sections, in one quad or, where the road twists,
+    /// in a grid on the surface between them (see <see cref="FoldGrid"/>).
     private static void SolidBetween(in Section p, in Section q, CourseGeometry.Solid solid)
     {
-        var normal = Vector3.Cross(q.LeftEdge - p.LeftEdge, p.RightEdge - p.LeftEdge);
-        float area = normal.Length();
-        float fold = area < 1e-6f ? 0f : MathF.Abs(Vector3.Dot(q.RightEdge - p.LeftEdge, normal / area));
         var facing = p.Up + q.Up;
-        if (fold <= FoldTolerance)
-        {
-            solid.Quad(p.LeftEdge, q.LeftEdge, q.RightEdge, p.RightEdge, facing);
-            return;
-        }
-        // A cell of the grid folds by about fold / (across × along), and its triangles stand a
-        // quarter of that off the surface at most.
-        int cells = (int)MathF.Ceiling(fold / (4f * FoldTolerance));
-        int across = Math.Min(MaxAcross, 2 * (int)MathF.Ceiling(MathF.Sqrt(cells) * 0.5f));
-        int along = Math.Max(1, (int)MathF.Ceiling((float)cells / across));
+        var (across, along) = FoldGrid(p.LeftEdge, p.RightEdge, q.LeftEdge, q.RightEdge);
         for (int j = 0; j < along; j++)
         {
             float v0 = (float)j / along, v1 = (float)(j + 1) / along;
             for (int k = 0; k < across; k++)
             {
                 float u0 = (float)k / across, u1 = (float)(k + 1) / across;
-                solid.Quad(OnSurface(p, q, u0, v0), OnSurface(p, q, u0, v1), OnSurface(p, q, u1, v1), OnSurface(p, q, u1, v0), facing);
+                solid.Quad(
+                    OnSurface(p.LeftEdge, p.RightEdge, q.LeftEdge, q.RightEdge, u0, v0), OnSurface(p.LeftEdge, p.RightEdge, q.LeftEdge, q.RightEdge, u0, v1),
+                    OnSurface(p.LeftEdge, p.RightEdge, q.LeftEdge, q.RightEdge, u1, v1), OnSurface(p.LeftEdge, p.RightEdge, q.LeftEdge, q.RightEdge, u1, v0),
+                    facing);
             }
         }
     }
 
-    /// The point <paramref name="u"/> of the way across and <paramref name="v"/> of the way along
-    /// the road surface between two sections.
-    private static Vector3 OnSurface(in Section p, in Section q, float u, float v) =>
-        Vector3.Lerp(Vector3.Lerp(p.LeftEdge, p.RightEdge, u), Vector3.Lerp(q.LeftEdge, q.RightEdge, u), v);
+    /// The drawn road between the kerbs of two sections where it twists: the same grid as the
+    /// collision surface under it, so the wheels sit on the road that is seen.
+    private static void TwistedRoad(in Section p, in Section q, int across, int along, MeshBuilder road)
+    {
+        int first = -1;
+        for (int j = 0; j <= along; j++)
+        {
+            float v = (float)j / along;
+            var up = Vector3.Normalize(Vector3.Lerp(p.Up, q.Up, v));
+            float texV = p.V + (q.V - p.V) * v;
+            for (int k = 0; k <= across; k++)
+            {
+                float u = (float)k / across;
+                int index = road.AddVertex(OnSurface(p.LeftKerb, p.RightKerb, q.LeftKerb, q.RightKerb, u, v), up,
+                    new Vector2(CourseArt.RoadU0 + (1f - CourseArt.RoadU0) * u, texV), Color.White);
+                if (first < 0) first = index;
+            }
+        }
+        int row = across + 1;
+        for (int j = 0; j < along; j++)
+            for (int k = 0; k < across; k++)
+            {
+                int a = first + j * row + k;
+                road.AddQuadFacing(a, a + row, a + row + 1, a + 1, p.Up + q.Up);
+            }
+    }
 
-    /// How far a collision triangle across a twisted road may stand off the road surface, m, and
-    /// the most cells across one grid takes.
+    /// How finely to cut the surface between a section's left and right points and the next
+    /// section's, across and along. Where the road twists (a bank coming in or going out) the four
+    /// corners are not in one plane, and the two triangles of one quad fold along their diagonal:
+    /// a ridge or a dip across the road that a car rolls over and a motorbike bounces on, and a
+    /// wheel that sinks into the road drawn over it. A cell of an across × along grid folds by
+    /// about 1 / (across × along) of the whole and its triangles stand a quarter of that off the
+    /// surface, so the grid is made fine enough to keep that under <see cref="FoldTolerance"/>;
+    /// an even count across puts an edge on the centre line. Flat spans stay one quad.
+    private static (int Across, int Along) FoldGrid(Vector3 pLeft, Vector3 pRight, Vector3 qLeft, Vector3 qRight)
+    {
+        var normal = Vector3.Cross(qLeft - pLeft, pRight - pLeft);
+        float area = normal.Length();
+        float fold = area < 1e-6f ? 0f : MathF.Abs(Vector3.Dot(qRight - pLeft, normal / area));
+        if (fold <= FoldTolerance) return (1, 1);
+        int cells = (int)MathF.Ceiling(fold / (4f * FoldTolerance));
+        int across = Math.Min(MaxAcross, 2 * (int)MathF.Ceiling(MathF.Sqrt(cells) * 0.5f));
+        int along = Math.Max(1, (int)MathF.Ceiling((float)cells / across));
+        return (across, along);
+    }
+
+    /// The point <paramref name="u"/> of the way across and <paramref name="v"/> of the way along
+    /// the surface between a section's left and right points and the next section's.
+    private static Vector3 OnSurface(Vector3 pLeft, Vector3 pRight, Vector3 qLeft, Vector3 qRight, float u, float v) =>
+        Vector3.Lerp(Vector3.Lerp(pLeft, pRight, u), Vector3.Lerp(qLeft, qRight, u), v);
+
+    /// How far a triangle across a twisted road may stand off the road surface, m, and the most
+    /// cells across one grid takes.
     private const float FoldTolerance = 0.015f;
     private const int MaxAcross = 8;
 
