@@ -8,7 +8,8 @@ using Xunit.Abstractions;
 namespace Stunt.Game.Tests.Bike;
 
 /// The first three Ramps levels are won on each garage bike: the bike picked in the garage, the
-/// countdown, then the bike's autopilot rides the real course to the finish, which pays.
+/// countdown, then the bike's autopilot rides the real course to the finish without a crash, and
+/// the finish pays.
 public sealed class BikeLevelRunTests(ITestOutputHelper output)
 {
     /// Game seconds a level may take before the run counts as lost.
@@ -59,6 +60,7 @@ public sealed class BikeLevelRunTests(ITestOutputHelper output)
             $"bike {model}, level {level}: at {pilot.Progress:0} of {site.Line.FinishDistance:0} m, ({at.X:0}, {at.Y:0}, {at.Z:0}), {time:0.0} s, {restarts} crashes");
         Assert.False(rig.Shown("FailText"), "fell " + where);
         Assert.True(saved.Cash != cash, "no finish " + where);
+        Assert.True(restarts == 0, "crashed on the way " + where);
         output.WriteLine(where);
     }
 }
