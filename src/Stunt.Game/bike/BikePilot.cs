@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Content.Courses;
 using Stunt.Platform.Scenes;
 
@@ -143,13 +144,8 @@ public sealed class BikePilot : Behaviour
     private float Steering(Transform t, in LinePoint here, float speed)
     {
         float look = Math.Clamp(_tuning.LookAhead + MathF.Abs(speed) * _tuning.LookTime, _tuning.LookAhead, _tuning.MaxLookAhead);
-        var target = line.At(here.Distance + look).DrivePoint;
-        var local = t.InverseTransformPoint(target);
-        float distance = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
-        if (distance < 0.5f) return 0f;
-        float alpha = MathF.Atan2(local.X, local.Z);
-        float wheelbase = Vector3.Distance(bike.coll_frontWheel.Transform.Position, bike.coll_rearWheel.Transform.Position);
-        float wheel = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / distance) * (180f / MathF.PI);
+        float wheelBase = Vector3.Distance(bike.coll_frontWheel.Transform.Position, bike.coll_rearWheel.Transform.Position);
+        float wheel = PurePursuit.WheelAngle(t, line.At(here.Distance + look).DrivePoint, wheelBase);
         float reach = MathF.Max(bike.wheelbarRestrictCurve.Evaluate(bike.bikeSpeed), 0.5f);
         return Math.Clamp(wheel / reach, -1f, 1f);
     }

@@ -236,13 +236,7 @@ public sealed class Autopilot : Behaviour
     private float Steering(Transform t, in LinePoint here, float speed)
     {
         float look = Math.Clamp(_tuning.LookAhead + MathF.Abs(speed) * _tuning.LookTime, _tuning.LookAhead, _tuning.MaxLookAhead);
-        var target = line.At(here.Distance + look).DrivePoint;
-        var local = t.InverseTransformPoint(target);
-        float distance = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
-        if (distance < 0.5f) return 0f;
-        float alpha = MathF.Atan2(local.X, local.Z);
-        float wheelbase = car.Tuning.Chassis.WheelBase;
-        float wheel = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / distance) * (180f / MathF.PI);
+        float wheel = PurePursuit.WheelAngle(t, line.At(here.Distance + look).DrivePoint, car.Tuning.Chassis.WheelBase);
         float lockAngle = car.Tuning.Steering.LockAt(speed);
         return Math.Clamp(wheel / lockAngle, -1f, 1f);
     }
