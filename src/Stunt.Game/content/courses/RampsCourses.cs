@@ -6,7 +6,7 @@ namespace Stunt.Game.Content.Courses;
 /// and banked bends. The first course teaches the controls with boards beside the road; from
 /// there the gaps widen, the drops deepen and the stunts come closer together. The first loop
 /// waits for the fourth course: a motorbike cannot ride one (its climb reads as a crash), and the
-/// first three courses (levels 0 to 4) are for either kind of vehicle.
+/// first three courses (levels 0 to 2) are for either kind of vehicle.
 internal static class RampsCourses
 {
     public static CourseRecipe Recipe(int course) => course switch
