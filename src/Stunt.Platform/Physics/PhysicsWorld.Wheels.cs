@@ -14,8 +14,8 @@ public sealed partial class PhysicsWorld
         float g = _gravity.Length();
         foreach (var body in _bodies)
         {
-            if (body.Kinematic) continue;
-            foreach (var wheel in body.Wheels) wheel.Simulate(this, body, h, g);
+            if (body.Kinematic || body.Wheels.Count == 0) continue;
+            SimulateWheels(body, h, g);
         }
         var pull = (_gravity * h).ToJitter();
         foreach (var body in _bodies)
@@ -24,6 +24,32 @@ public sealed partial class PhysicsWorld
             ref var d = ref body.Jitter!.Data;
             d.Velocity += pull;
         }
+    }
+
+    /// One substep of a body's wheels: struts, rolling grip, side grip, in rounds. Within a
+    /// round every wheel reads the same motion and the impulses go on together. Taking the
+    /// wheels one after another instead lets each see what the last one did, and a fixed order
+    /// then favours one side: a symmetric car driven straight pulled to its left, 2.5° over
+    /// 400 m. The rays are cast once: the pose holds still meanwhile.
+    private void SimulateWheels(RigidBody body, float h, float gravity)
+    {
+        var wheels = body.Wheels;
+        ref var d = ref body.Jitter!.Data;
+        int touching = 0;
+        foreach (var wheel in wheels)
+        {
+            wheel.Probe(this, body);
+            if (wheel.Touching) touching++;
+        }
+        int sharing = Math.Max(1, touching);
+
+        foreach (var wheel in wheels) wheel.Suspension(ref d, h, gravity);
+        foreach (var wheel in wheels) wheel.ApplyPending(ref d);
+        foreach (var wheel in wheels) wheel.Rolling(ref d, h, sharing);
+        foreach (var wheel in wheels) wheel.ApplyPending(ref d);
+        foreach (var wheel in wheels) wheel.Side(ref d, h, sharing);
+        foreach (var wheel in wheels) wheel.ApplyPending(ref d);
+        foreach (var wheel in wheels) wheel.Finish(ref d, h);
     }
 
     /// Once per step: where each wheel sits on its body and how the body's weight falls on them.

@@ -5,8 +5,8 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Physics;
 
-/// One wheel's work in a Jitter substep: ray, suspension, tyre, spin. The model is in the
-/// class notes of <see cref="Wheel"/>.
+/// One wheel's work in a Jitter substep: the ray, then the rounds of struts, rolling and side
+/// grip, then the spin and the contact. The model is in the class notes of <see cref="Wheel"/>.
 public sealed partial class Wheel
 {
     private float _spin;        // rad/s
@@ -60,85 +60,144 @@ public sealed partial class Wheel
     /// No body to work on any more (hidden, removed): off the ground, hanging out.
     internal void Lift()
     {
-        _grounded = false;
+        _grounded = _touching = false;
+        _ground = null;
+        _groundCollider = null;
         _contact = default;
         _extension = _suspensionDistance;
     }
 
-    internal void Simulate(PhysicsWorld world, RigidBody body, float h, float gravity)
+    // What this substep's probe found; the body's pose holds still through a substep's wheel
+    // work, so one probe serves every pass of the solve.
+    private bool _touching;
+    private float _rawExtension;
+    private Vector3 _point;
+    private Vector3 _normal;
+    private Vector3 _arm;
+    private Vector3 _forward;
+    private Vector3 _side;
+    private float _facing;
+    private JBody? _ground;
+    private Collider? _groundCollider;
+    private float _load;
+
+    /// The impulse this wheel has worked out and not yet put on the body, N·s.
+    private Vector3 _pending;
+
+    /// The substep's ray: where the road is under the wheel and the tyre's frame on it.
+    internal void Probe(PhysicsWorld world, RigidBody body)
     {
-        var jb = body.Jitter!;
-        ref var d = ref jb.Data;
+        ref var d = ref body.Jitter!.Data;
         var rotation = d.Orientation.ToNumerics();
         var centre = d.Position.ToNumerics();
         var wheelRotation = rotation * _turn;
         var up = Vector3.Transform(Vectors.Up, wheelRotation);
         var top = centre + Vector3.Transform(_top - body.AppliedCentreOfMass, rotation);
         float r = _radius;
-        float travel = _suspensionDistance;
-        float inertia = Inertia;
 
         // From one radius above the top, so a wheel pressed past its travel still finds the road.
-        if (!world.CastWheelRay(top + up * r, -up, 2f * r + travel, body, out var hit))
+        _touching = world.CastWheelRay(top + up * r, -up, 2f * r + _suspensionDistance, body, out var hit);
+        if (!_touching)
         {
-            _grounded = false;
-            _extension = travel;
-            _contact = default;
-            _spin += MotorTorque / inertia * h;
-            Brake(h, inertia);
-            Turn(h);
+            _ground = null;
+            _groundCollider = null;
             return;
         }
-
-        float extension = hit.Distance - 2f * r;
-        _extension = Math.Clamp(extension, 0f, travel);
-        var point = hit.Point;
-        var normal = hit.Normal == Vector3.Zero ? up : hit.Normal;
-        var ground = PhysicsWorld.JitterBodyOf(hit.Collider);
-        var arm = point - centre;
-
-        // Suspension: the strut's force along the wheel's up, carried by the ground pushing
-        // along its normal. Both follow from how the ray's hit distance changes as the body
-        // moves (∂distance/∂position = normal ÷ (normal · up)), which keeps the wheel from
-        // adding energy on curved roads such as the inside of a loop.
-        var spring = Spring;
-        float facing = MathF.Max(Vector3.Dot(normal, up), MinimumFacing);
-        float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * travel;
-        float extensionRate = Vector3.Dot(Relative(ref d, arm, ground, point), normal) / facing;
-        float load = _sprungMass * gravity
-                     + MathF.Max(0f, spring.Spring) * (target - extension)
-                     - MathF.Max(0f, spring.Damper) * extensionRate;
-        load = MathF.Max(0f, load);
-        float pressure = load / facing;
-        Push(ref d, arm, ground, point, normal * (pressure * h));
+        _rawExtension = hit.Distance - 2f * r;
+        _point = hit.Point;
+        _normal = hit.Normal == Vector3.Zero ? up : hit.Normal;
+        _ground = PhysicsWorld.JitterBodyOf(hit.Collider);
+        _groundCollider = hit.Collider;
+        _arm = _point - centre;
+        _facing = MathF.Max(Vector3.Dot(_normal, up), MinimumFacing);
 
         // Tyre directions along the ground.
         var steer = Quaternion.CreateFromAxisAngle(Vectors.Up, SteerAngle / JitterMath.DegreesPerRadian);
         var heading = Vector3.Transform(Vector3.UnitZ, wheelRotation * steer);
-        var along = heading - normal * Vector3.Dot(heading, normal);
+        var along = heading - _normal * Vector3.Dot(heading, _normal);
         if (along.LengthSquared() < 1e-8f) along = Vector3.Transform(Vector3.UnitZ, wheelRotation);
-        var forward = Vector3.Normalize(along);
-        var side = Vector3.Normalize(Vector3.Cross(normal, forward));
+        _forward = Vector3.Normalize(along);
+        _side = Vector3.Normalize(Vector3.Cross(_normal, _forward));
+    }
 
-        // Rolling: motor, then the road brings spin and ground speed together, then the brake.
+    // The impulses come in three rounds: the struts, the rolling grip, the side grip. In each
+    // round every wheel of a body works out its impulse from the same motion and then all are
+    // applied together (see PhysicsWorld.SimulateWheels). A wheel counts the body's give as
+    // shared with the other touching wheels (`sharing` of them), so together they take out the
+    // slip they see instead of each taking all of it.
+
+    /// Round one: the strut's force along the wheel's up, carried by the ground pushing along
+    /// its normal. Both follow from how the ray's hit distance changes as the body moves
+    /// (∂distance/∂position = normal ÷ (normal · up)), which keeps the wheel from adding energy
+    /// on curved roads such as the inside of a loop.
+    internal void Suspension(ref RigidBodyData d, float h, float gravity)
+    {
+        _pending = Vector3.Zero;
+        _load = 0f;
+        if (!_touching) return;
+        var spring = Spring;
+        float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * _suspensionDistance;
+        float extensionRate = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _normal) / _facing;
+        float load = _sprungMass * gravity
+                     + MathF.Max(0f, spring.Spring) * (target - _rawExtension)
+                     - MathF.Max(0f, spring.Damper) * extensionRate;
+        _load = MathF.Max(0f, load);
+        _pending = _normal * (_load / _facing * h);
+    }
+
+    /// Round two: motor, then the road brings spin and ground speed together, then the brake.
+    internal void Rolling(ref RigidBodyData d, float h, int sharing)
+    {
+        float inertia = Inertia;
+        _pending = Vector3.Zero;
         _spin += MotorTorque / inertia * h;
-        float forwardSlip = _spin * r - Vector3.Dot(Relative(ref d, arm, ground, point), forward);
-        float forwardEase = r * r / inertia + InverseMassAlong(ref d, arm, forward) + GroundInverseMass(ground, point, forward);
-        float forwardImpulse = GripImpulse(forwardSlip, forwardEase, ForwardFriction, pressure * h);
-        Push(ref d, arm, ground, point, forward * forwardImpulse);
-        _spin -= forwardImpulse * r / inertia;
+        if (_touching)
+        {
+            float r = _radius;
+            float slip = _spin * r - Vector3.Dot(Relative(ref d, _arm, _ground, _point), _forward);
+            float ease = r * r / inertia + sharing * (InverseMassAlong(ref d, _arm, _forward) + GroundInverseMass(_ground, _point, _forward));
+            float impulse = GripImpulse(slip, ease, ForwardFriction, _load / _facing * h);
+            _pending = _forward * impulse;
+            _spin -= impulse * r / inertia;
+        }
         Brake(h, inertia);
+    }
 
-        // Sideways: stop the contact patch sliding, as far as the grip goes.
-        float sideSlip = Vector3.Dot(Relative(ref d, arm, ground, point), side);
-        float sideEase = InverseMassAlong(ref d, arm, side) + GroundInverseMass(ground, point, side);
-        float sideImpulse = -GripImpulse(sideSlip, sideEase, SidewaysFriction, pressure * h);
-        Push(ref d, arm, ground, point, side * sideImpulse);
+    /// Round three: stop the contact patch sliding sideways, as far as the grip goes.
+    internal void Side(ref RigidBodyData d, float h, int sharing)
+    {
+        _pending = Vector3.Zero;
+        if (!_touching) return;
+        float slip = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _side);
+        float ease = sharing * (InverseMassAlong(ref d, _arm, _side) + GroundInverseMass(_ground, _point, _side));
+        _pending = _side * -GripImpulse(slip, ease, SidewaysFriction, _load / _facing * h);
+    }
 
+    /// Puts the impulse worked out in the last round on the body (and its reaction on a dynamic ground).
+    internal void ApplyPending(ref RigidBodyData d)
+    {
+        if (_pending == Vector3.Zero) return;
+        Push(ref d, _arm, _ground, _point, _pending);
+        _pending = Vector3.Zero;
+    }
+
+    internal bool Touching => _touching;
+
+    /// After the solve: the spin turns the visual, and the contact is recorded as the body now moves.
+    internal void Finish(ref RigidBodyData d, float h)
+    {
         Turn(h);
+        if (!_touching)
+        {
+            _grounded = false;
+            _extension = _suspensionDistance;
+            _contact = default;
+            return;
+        }
+        _extension = Math.Clamp(_rawExtension, 0f, _suspensionDistance);
         _grounded = true;
-        var after = Relative(ref d, arm, ground, point);
-        _contact = new WheelContact(point, normal, load, _spin * r - Vector3.Dot(after, forward), Vector3.Dot(after, side), hit.Collider, forward, side);
+        var after = Relative(ref d, _arm, _ground, _point);
+        _contact = new WheelContact(_point, _normal, _load, _spin * _radius - Vector3.Dot(after, _forward), Vector3.Dot(after, _side), _groundCollider!, _forward, _side);
     }
 
     /// The tyre impulse (along the slip) for one substep. It takes the slip from
@@ -244,8 +303,11 @@ public sealed partial class Wheel
 
     private void ResetSimulation()
     {
-        _spin = _spinAngle = _extension = _sprungMass = 0f;
-        _grounded = false;
+        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = 0f;
+        _pending = Vector3.Zero;
+        _grounded = _touching = false;
+        _ground = null;
+        _groundCollider = null;
         _contact = default;
         _top = Vector3.Zero;
         _turn = Quaternion.Identity;

@@ -28,6 +28,10 @@ namespace Stunt.Platform.Physics;
 /// - Spin. The motor torque spins the wheel up, the road's reaction (the forward impulse × radius)
 ///   takes its share, then the brake slows it, never past standing still: a strong brake locks
 ///   the wheel, a strong motor on a slippery curve spins it up. In the air only motor and brake act.
+/// - Together. A body's wheels work in rounds (struts, then rolling, then sideways); in each
+///   round every wheel reads the same motion and the impulses go on together, each wheel
+///   counting the body's give as shared among the wheels on the ground. No wheel goes first, so
+///   a symmetric car runs straight.
 public sealed partial class Wheel : PhysicsMember
 {
     private float _radius = 0.35f;

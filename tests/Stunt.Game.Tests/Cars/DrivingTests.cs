@@ -26,6 +26,21 @@ public sealed class DrivingTests
         Assert.True(w.Body.Position.Z > 5f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void GasAloneDrivesTheCarStraight(int model)
+    {
+        var w = CarWorld.Create(model);
+        w.Keys.Press(Key.W);
+        w.Run(15f);
+
+        Assert.True(w.Body.Position.Z > 300f, $"model {model} only came {w.Body.Position.Z:0} m");
+        Assert.True(MathF.Abs(w.Body.Position.X) < 0.3f, $"model {model} pulled {w.Body.Position.X:0.00} m to the side over {w.Body.Position.Z:0} m");
+        Assert.True(MathF.Abs(Heading(w)) < 0.2f, $"model {model} turned {Heading(w):0.00}° with the wheel straight");
+    }
+
     [Fact]
     public void BrakeFromAStandstillBacksTheCarUp()
     {

@@ -72,21 +72,29 @@ public sealed class SteppingTests
     [Fact]
     public void ASteadyStepAllocatesNothing()
     {
-        var (h, car, _) = Course();
-        for (int i = 0; i < 200; i++)
+        var (h, car, crate) = Course();
+        // The first steps settle the car and catch the crate on its roof: the world's first
+        // contacts fill its pools. From there the car drives through two trigger gates with the
+        // crate riding along, steering all the while. (A crate falling onto the road later meets
+        // new road triangles, and each new contact pair costs the solver an allocation once.)
+        for (int i = 0; i < 100; i++)
         {
             Drive(car, i);
             h.World.Step(Clock.FixedStep);
         }
 
+        float from = car.Object.Transform.Position.Z;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 200; i < 300; i++)
+        for (int i = 100; i < 200; i++)
         {
             Drive(car, i);
             h.World.Step(Clock.FixedStep);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        // The car's nose is 2 m ahead of its origin; the gates stand at z = −20 and −13.
+        Assert.True(from < -22f && car.Object.Transform.Position.Z > -15f, $"the car drove from {from} to {car.Object.Transform.Position.Z} m, past fewer than two gates: the test would prove little");
+        Assert.True(crate.Transform.Position.Y > 1f, "the crate fell off the car within the measured steps");
         Assert.True(allocated == 0, $"100 steps allocated {allocated} bytes");
     }
 

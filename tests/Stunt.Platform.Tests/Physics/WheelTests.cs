@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Physics;
 
 namespace Stunt.Platform.Tests.Physics;
@@ -173,6 +174,40 @@ public sealed class WheelTests
         Assert.InRange(car.ForwardSpeed, 8f, 12.5f);
         Assert.True(car.Object.Transform.Position.Z > 10f);
         Assert.True(MathF.Abs(car.Object.Transform.Position.X) < 0.1f, "the car pulled to one side");
+    }
+
+    [Fact]
+    public void ASymmetricCarDrivenStraightKeepsItsLineAndHeading()
+    {
+        var h = new PhysicsHarness();
+        var ground = h.Scene.CreateObject("long ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 400f);
+        ground.Add<CollisionBox>(b => b.Size = new Vector3(60f, 1f, 1000f));
+        var car = new TestCar(h, new Vector3(0f, 1f, 0f));
+        h.Seconds(2f);
+        foreach (var wheel in car.Rear) wheel.MotorTorque = 1200f;
+
+        h.Seconds(14f);
+
+        var t = car.Object.Transform;
+        float heading = MathF.Atan2(t.Forward.X, t.Forward.Z) * 180f / MathF.PI;
+        Assert.True(t.Position.Z > 150f, $"the car only came {t.Position.Z} m");
+        Assert.True(MathF.Abs(t.Position.X) < 0.1f, $"the car pulled {t.Position.X:0.000} m to the side over {t.Position.Z:0} m");
+        Assert.True(MathF.Abs(heading) < 0.1f, $"the car turned {heading:0.000}° driving straight");
+    }
+
+    [Fact]
+    public void ABrakedCarAtRestHoldsItsHeading()
+    {
+        var (h, car) = CarOnGround();
+        foreach (var wheel in car.Wheels) wheel.BrakeTorque = 3000f;
+        h.Seconds(2f);
+        float before = car.Object.Transform.EulerAngles.Y;
+
+        h.Seconds(20f);
+
+        float turned = Angles.DeltaAngle(before, car.Object.Transform.EulerAngles.Y);
+        Assert.True(MathF.Abs(turned) < 0.05f, $"the parked car turned {turned:0.0000}° in 20 s");
     }
 
     [Fact]
