@@ -181,8 +181,9 @@ public sealed class Autopilot : Behaviour
     private const float PassMargin = 0.4f;
     private const int PassSamples = 8;
 
-    /// Pull the timing counts on when speeding up to a pass, m/s².
-    private const float SpeedUp = 3f;
+    /// Pull the timing counts on when speeding up to a pass, m/s²: about what a car shows at
+    /// full throttle from low speed.
+    private const float SpeedUp = 4f;
 
     /// How far ahead the autopilot times obstacles, m.
     private const float HazardLookAhead = 90f;
