@@ -134,8 +134,7 @@ public sealed class BikePilot : Behaviour
         var b = line.At(distance + BendSpan * 0.5f);
         float span = b.Distance - a.Distance;
         if (span < 1e-3f) return 0f;
-        var side = Vector3.Normalize(Vector3.Cross(a.Up, a.Forward));
-        float turn = MathF.Asin(Math.Clamp(Vector3.Dot(b.Forward - a.Forward, side), -1f, 1f));
+        float turn = MathF.Asin(Math.Clamp(Vector3.Dot(b.Forward - a.Forward, a.Right), -1f, 1f));
         return MathF.Abs(turn) / span;
     }
 
@@ -146,7 +145,11 @@ public sealed class BikePilot : Behaviour
         float look = Math.Clamp(_tuning.LookAhead + MathF.Abs(speed) * _tuning.LookTime, _tuning.LookAhead, _tuning.MaxLookAhead);
         float wheelBase = Vector3.Distance(bike.coll_frontWheel.Transform.Position, bike.coll_rearWheel.Transform.Position);
         float wheel = PurePursuit.WheelAngle(t, line.At(here.Distance + look).DrivePoint, wheelBase);
-        float reach = MathF.Max(bike.wheelbarRestrictCurve.Evaluate(bike.bikeSpeed), 0.5f);
+        float reach = MathF.Max(bike.wheelbarRestrictCurve.Evaluate(bike.bikeSpeed), LeastReach);
         return Math.Clamp(wheel / reach, -1f, 1f);
     }
+
+    /// The bar's reach the steering share is taken of, at least, degrees: a curve read past its
+    /// keys must not make a small angle full lock.
+    private const float LeastReach = 0.5f;
 }

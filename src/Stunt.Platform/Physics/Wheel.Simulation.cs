@@ -68,7 +68,7 @@ public sealed partial class Wheel
     }
 
     // What this substep's probe found; the body's pose holds still through a substep's wheel
-    // work, so one probe serves every pass of the solve.
+    // work, so one probe serves all three rounds.
     private bool _touching;
     private float _rawExtension;
     private Vector3 _point;
@@ -181,6 +181,7 @@ public sealed partial class Wheel
         _pending = Vector3.Zero;
     }
 
+    /// Whether this substep's probe found the road.
     internal bool Touching => _touching;
 
     /// After the solve: the spin turns the visual, and the contact is recorded as the body now moves.
