@@ -2,6 +2,7 @@ using System.Globalization;
 using Stunt.Game.Bike;
 using Stunt.Game.Gameplay;
 using Stunt.Game.State;
+using Stunt.Game.Track;
 using Stunt.Game.Tests.Scenes;
 using Xunit.Abstractions;
 
@@ -61,6 +62,10 @@ public sealed class BikeLevelRunTests(ITestOutputHelper output)
         Assert.False(rig.Shown("FailText"), "fell " + where);
         Assert.True(saved.Cash != cash, "no finish " + where);
         Assert.True(restarts == 0, "crashed on the way " + where);
+
+        // The track's volumes act on the bike as on a car: both of the first two courses have flags.
+        int flags = rig.Log.Lines.Count(l => l.Contains("tag   " + TrackTags.Flag, StringComparison.Ordinal));
+        if (level <= 1) Assert.True(flags > 0, $"bike {model} touched no flag on level {level}");
         output.WriteLine(where);
     }
 }

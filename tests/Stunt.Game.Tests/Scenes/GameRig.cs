@@ -26,6 +26,7 @@ internal sealed class GameRig
         GamePlayHandler.tfunction = false;
         GamePlayHandler.inst = null;
         CarController.mydrift = false;
+        Stunt.Game.Track.nos.NOS = false;
         saved?.Invoke(Prefs);
         GameScenes.Register(Runtime);
     }
