@@ -44,6 +44,7 @@ public sealed class BikePilot : Behaviour
     /// True once the bike passed the finish and the pilot let go.
     public bool Released { get; private set; }
 
+    /// Where the bike is on <see cref="line"/>; started afresh for a new line or new tuning.
     private LineTracker Tracker => _tracker is { } t && t.Line == line ? t : _tracker = new LineTracker(line, _tuning.SearchWindow);
 
     /// Puts a pilot on <paramref name="bike"/>'s object, riding <paramref name="line"/>.

@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Stunt.Platform.Physics;
 
 /// A box collider, aligned with its object's axes.
-public sealed class CollisionBox : Collider
+public sealed class CollisionBox : PrimitiveCollider
 {
     private Vector3 _size = Vector3.One;
-    private Vector3 _center;
 
     /// Full edge lengths along the object's local axes, m (before the object's scale); each > 0.
     public Vector3 Size
@@ -22,21 +21,10 @@ public sealed class CollisionBox : Collider
         }
     }
 
-    /// Middle of the box in the object's local frame, m.
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            GeometryChanged();
-        }
-    }
-
     internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into)
     {
         var size = _size * placement.AbsoluteScale;
-        into.Add(new ColliderShape(this, new BoxShape(size.ToJitter()), placement.Place(_center), placement.Rotation, placement.CentreOfMass));
+        into.Add(new ColliderShape(this, new BoxShape(size.ToJitter()), placement.Place(Center), placement.Rotation, placement.CentreOfMass));
     }
 
     internal override ShapeMass? MassAt(in ColliderPlacement placement)
@@ -47,6 +35,6 @@ public sealed class CollisionBox : Collider
             s.Y * s.Y + s.Z * s.Z,
             s.X * s.X + s.Z * s.Z,
             s.X * s.X + s.Y * s.Y));
-        return new ShapeMass(volume, placement.Place(_center), own.Rotated(placement.Rotation));
+        return new ShapeMass(volume, placement.Place(Center), own.Rotated(placement.Rotation));
     }
 }

@@ -4,12 +4,11 @@ using Jitter2.Collision.Shapes;
 namespace Stunt.Platform.Physics;
 
 /// A capsule collider: a cylinder with a half sphere on each end.
-public sealed class CollisionCapsule : Collider
+public sealed class CollisionCapsule : PrimitiveCollider
 {
     private float _radius = 0.5f;
     private float _height = 2f;
     private CapsuleAxis _axis = CapsuleAxis.Y;
-    private Vector3 _center;
 
     /// Radius before the object's scale, m; > 0.
     public float Radius
@@ -47,17 +46,6 @@ public sealed class CollisionCapsule : Collider
         }
     }
 
-    /// Middle of the capsule in the object's local frame, m.
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            GeometryChanged();
-        }
-    }
-
     /// Jitter's capsule runs along its local Y; this turns Y onto the chosen axis.
     private Quaternion AxisTurn => _axis switch
     {
@@ -78,7 +66,7 @@ public sealed class CollisionCapsule : Collider
     internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into)
     {
         var (r, length) = Scaled(placement);
-        into.Add(new ColliderShape(this, new CapsuleShape(r, length), placement.Place(_center), placement.Rotation * AxisTurn, placement.CentreOfMass));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, length), placement.Place(Center), placement.Rotation * AxisTurn, placement.CentreOfMass));
     }
 
     internal override ShapeMass? MassAt(in ColliderPlacement placement)
@@ -89,6 +77,6 @@ public sealed class CollisionCapsule : Collider
         float alongAxis = cylinder * r * r / 2f + caps * 0.4f * r * r;
         float across = cylinder * (l * l / 12f + r * r / 4f) + caps * (0.4f * r * r + l * l / 4f + 3f * l * r / 8f);
         var own = SymmetricInertia.Diagonal(new Vector3(across, alongAxis, across));
-        return new ShapeMass(cylinder + caps, placement.Place(_center), own.Rotated(placement.Rotation * AxisTurn));
+        return new ShapeMass(cylinder + caps, placement.Place(Center), own.Rotated(placement.Rotation * AxisTurn));
     }
 }

@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Stunt.Platform.Physics;
 
 /// A sphere collider. Its radius follows the largest axis of its object's scale.
-public sealed class CollisionSphere : Collider
+public sealed class CollisionSphere : PrimitiveCollider
 {
     private float _radius = 0.5f;
-    private Vector3 _center;
 
     /// Radius before the object's scale, m; > 0.
     public float Radius
@@ -21,27 +20,16 @@ public sealed class CollisionSphere : Collider
         }
     }
 
-    /// Middle of the sphere in the object's local frame, m.
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            GeometryChanged();
-        }
-    }
-
     private float ScaledRadius(in ColliderPlacement placement) => _radius * placement.LargestScale(true, true, true);
 
     internal override void CreateShapes(in ColliderPlacement placement, List<RigidBodyShape> into) =>
-        into.Add(new ColliderShape(this, new SphereShape(ScaledRadius(placement)), placement.Place(_center), placement.Rotation, placement.CentreOfMass));
+        into.Add(new ColliderShape(this, new SphereShape(ScaledRadius(placement)), placement.Place(Center), placement.Rotation, placement.CentreOfMass));
 
     internal override ShapeMass? MassAt(in ColliderPlacement placement)
     {
         float r = ScaledRadius(placement);
         float volume = 4f / 3f * MathF.PI * r * r * r;
         float i = 0.4f * volume * r * r;
-        return new ShapeMass(volume, placement.Place(_center), SymmetricInertia.Diagonal(new Vector3(i)));
+        return new ShapeMass(volume, placement.Place(Center), SymmetricInertia.Diagonal(new Vector3(i)));
     }
 }

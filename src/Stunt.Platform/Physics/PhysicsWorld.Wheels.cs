@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         foreach (var wheel in wheels) wheel.ApplyPending(ref d);
         foreach (var wheel in wheels) wheel.Rolling(ref d, h, sharing);
         foreach (var wheel in wheels) wheel.ApplyPending(ref d);
-        foreach (var wheel in wheels) wheel.Side(ref d, h, sharing);
+        foreach (var wheel in wheels) wheel.Side(ref d, sharing);
         foreach (var wheel in wheels) wheel.ApplyPending(ref d);
         foreach (var wheel in wheels) wheel.Finish(ref d, h);
     }

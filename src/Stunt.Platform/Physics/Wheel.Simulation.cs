@@ -80,6 +80,7 @@ public sealed partial class Wheel
     private JBody? _ground;
     private Collider? _groundCollider;
     private float _load;
+    private float _pressureStep;  // the ground's push along its normal × substep, N·s
 
     /// The impulse this wheel has worked out and not yet put on the body, N·s.
     private Vector3 _pending;
@@ -133,7 +134,7 @@ public sealed partial class Wheel
     internal void Suspension(ref RigidBodyData d, float h, float gravity)
     {
         _pending = Vector3.Zero;
-        _load = 0f;
+        _load = _pressureStep = 0f;
         if (!_touching) return;
         var spring = Spring;
         float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * _suspensionDistance;
@@ -142,7 +143,8 @@ public sealed partial class Wheel
                      + MathF.Max(0f, spring.Spring) * (target - _rawExtension)
                      - MathF.Max(0f, spring.Damper) * extensionRate;
         _load = MathF.Max(0f, load);
-        _pending = _normal * (_load / _facing * h);
+        _pressureStep = _load / _facing * h;
+        _pending = _normal * _pressureStep;
     }
 
     /// Round two: motor, then the road brings spin and ground speed together, then the brake.
@@ -156,7 +158,7 @@ public sealed partial class Wheel
             float r = _radius;
             float slip = _spin * r - Vector3.Dot(Relative(ref d, _arm, _ground, _point), _forward);
             float ease = r * r / inertia + sharing * (InverseMassAlong(ref d, _arm, _forward) + GroundInverseMass(_ground, _point, _forward));
-            float impulse = GripImpulse(slip, ease, ForwardFriction, _load / _facing * h);
+            float impulse = GripImpulse(slip, ease, ForwardFriction, _pressureStep);
             _pending = _forward * impulse;
             _spin -= impulse * r / inertia;
         }
@@ -164,21 +166,19 @@ public sealed partial class Wheel
     }
 
     /// Round three: stop the contact patch sliding sideways, as far as the grip goes.
-    internal void Side(ref RigidBodyData d, float h, int sharing)
+    internal void Side(ref RigidBodyData d, int sharing)
     {
         _pending = Vector3.Zero;
         if (!_touching) return;
         float slip = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _side);
         float ease = sharing * (InverseMassAlong(ref d, _arm, _side) + GroundInverseMass(_ground, _point, _side));
-        _pending = _side * -GripImpulse(slip, ease, SidewaysFriction, _load / _facing * h);
+        _pending = _side * -GripImpulse(slip, ease, SidewaysFriction, _pressureStep);
     }
 
     /// Puts the impulse worked out in the last round on the body (and its reaction on a dynamic ground).
     internal void ApplyPending(ref RigidBodyData d)
     {
-        if (_pending == Vector3.Zero) return;
-        Push(ref d, _arm, _ground, _point, _pending);
-        _pending = Vector3.Zero;
+        if (_pending != Vector3.Zero) Push(ref d, _arm, _ground, _point, _pending);
     }
 
     /// Whether this substep's probe found the road.
@@ -304,7 +304,7 @@ public sealed partial class Wheel
 
     private void ResetSimulation()
     {
-        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = 0f;
+        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = 0f;
         _pending = Vector3.Zero;
         _grounded = _touching = false;
         _ground = null;

@@ -39,9 +39,7 @@ public sealed class BikeLevelRunTests(ITestOutputHelper output)
         var site = rig.Game.levels[LevelTables.ForMode(0)![level].Course].Get<Content.Courses.CourseSite>()!;
         Assert.True(site.Line is not null, $"level {level}: {site.Error}");
 
-        rig.Click("Selectbtn");
-        var countdown = rig.Game.Owner.Get<CountDown>()!;
-        Assert.True(rig.Runtime.RunUntil(() => !countdown.Enabled, 10f, GameRig.Frame), "the countdown never ended");
+        Assert.True(rig.StartDriving(), "the countdown never ended");
 
         var bike = rig.Game.CarModle[model].Get<BikeController>()!;
         var pilot = BikePilot.Attach(bike, site.Line, engaged: true);

@@ -24,9 +24,7 @@ public sealed class OnScreenLayoutTests
         });
         rig.Runtime.Screen = new ScreenSize(width, height);
         rig.GamePlay();
-        rig.Click("Selectbtn");
-        var countdown = rig.Game.Owner.Get<CountDown>()!;
-        Assert.True(rig.Runtime.RunUntil(() => !countdown.Enabled, 10f, GameRig.Frame), "the countdown never ended");
+        Assert.True(rig.StartDriving(), "the countdown never ended");
         Assert.True(rig.Shown(BikeController.HubObjectName), "the bike's controls are not on screen");
 
         var scenario = rig.Object(BikeController.HubObjectName);

@@ -40,9 +40,7 @@ public sealed class LevelRunTests(ITestOutputHelper output)
         var site = CourseArray(rig.Game, mode)[row.Course].Get<CourseSite>()!;
         Assert.True(site.Line is not null, $"{mode}/{level}: {site.Error}");
 
-        rig.Click("Selectbtn");
-        var countdown = rig.Game.Owner.Get<CountDown>()!;
-        Assert.True(rig.Runtime.RunUntil(() => !countdown.Enabled, 10f, GameRig.Frame), "the countdown never ended");
+        Assert.True(rig.StartDriving(), "the countdown never ended");
 
         var car = rig.Get<CarController>("Vehicle0");
         var pilot = Autopilot.Attach(car, site.Line, engaged: true);

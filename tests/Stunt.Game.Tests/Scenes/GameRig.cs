@@ -61,6 +61,15 @@ internal sealed class GameRig
 
     public void Seconds(float seconds) => Runtime.RunFor(seconds, Frame);
 
+    /// Presses the garage's drive button and runs until the countdown is over; false when it
+    /// never ends.
+    public bool StartDriving()
+    {
+        Click("Selectbtn");
+        var countdown = Game.Owner.Get<CountDown>()!;
+        return Runtime.RunUntil(() => !countdown.Enabled, 10f, Frame);
+    }
+
     /// Any object by name, shown or hidden.
     public SceneObject Object(string name) =>
         Scene.FindByName(name, includeHidden: true) ?? throw new InvalidOperationException($"no object named {name} in {Scene.Name}");

@@ -31,6 +31,7 @@ public sealed class Autopilot : Behaviour
             ArgumentNullException.ThrowIfNull(value);
             value.Validate();
             _tuning = value;
+            _tracker = null;
         }
     }
 
@@ -42,9 +43,8 @@ public sealed class Autopilot : Behaviour
 
     private LineTracker? _tracker;
 
-    private LineTracker Tracker => _tracker is { } t && t.Line == line && t.SearchWindow == _tuning.SearchWindow
-        ? t
-        : _tracker = new LineTracker(line, _tuning.SearchWindow);
+    /// Where the car is on <see cref="line"/>; started afresh for a new line or new tuning.
+    private LineTracker Tracker => _tracker is { } t && t.Line == line ? t : _tracker = new LineTracker(line, _tuning.SearchWindow);
 
     /// True once the car passed the finish and the autopilot let go.
     public bool Released { get; private set; }
