@@ -25,8 +25,8 @@ public sealed partial class BikeController
     private GuiStyle _large = GuiStyle.Label;
     private GuiStyle _medium = GuiStyle.Label;
     private GuiStyle _small = GuiStyle.Label;
-    private readonly GuiReading _speedText = new("{0:0.}");
-    private readonly GuiReading _gearText = new("{0}");
+    private readonly GuiReading _speedText = new(-100, 400); // km/h
+    private readonly GuiReading _gearText = new(0, 20);
 
     /// The read-out and key help are drawn only while the bike is being ridden, never over the
     /// pause, fail or finish panels.
@@ -50,7 +50,11 @@ public sealed partial class BikeController
         gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 40f, 60f), "REAR", _small);
 
         gui.Color = Color.White;
-        foreach (var (y, width, text) in KeyHelp) gui.Box(new ScreenRect(10f, y, width, 20f), text, _small);
+        for (int i = 0; i < KeyHelp.Count; i++)
+        {
+            var (y, width, text) = KeyHelp[i];
+            gui.Box(new ScreenRect(10f, y, width, 20f), text, _small);
+        }
         gui.Color = Color.Black;
     }
 

@@ -24,7 +24,8 @@ public sealed partial class CarController
         body.ContinuousCollision = true;
         body.Interpolate = true;
 
-        foreach (var wheel in Wheels())
+        ReadOnlySpan<Wheel> wheels = [wheelFL, wheelFR, wheelRL, wheelRR];
+        foreach (var wheel in wheels)
         {
             if (wheel is null) continue;
             wheel.Radius = chassis.WheelRadius;
@@ -52,8 +53,6 @@ public sealed partial class CarController
         }
     }
 
-    private Wheel[] Wheels() => [wheelFL, wheelFR, wheelRL, wheelRR];
-
     /// The anti-roll step: grounded flags, anti-roll bars, bump stops.
     private void SuspensionStep()
     {
@@ -78,7 +77,9 @@ public sealed partial class CarController
     private Vector3 AverageGroundNormal()
     {
         var sum = Vector3.Zero;
-        foreach (var wheel in Wheels())
+        // On the stack: this runs every step.
+        ReadOnlySpan<Wheel> wheels = [wheelFL, wheelFR, wheelRL, wheelRR];
+        foreach (var wheel in wheels)
             if (wheel.GetGroundContact(out var contact)) sum += contact.Normal;
         return sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : Vectors.Up;
     }

@@ -102,8 +102,10 @@ public sealed class Autopilot : Behaviour
     /// meets the least of the obstacle.
     private float TimeHazards(float progress, float speed, float want)
     {
-        foreach (var hazard in line.Hazards)
+        var hazards = line.Hazards;
+        for (int i = 0; i < hazards.Count; i++)
         {
+            var hazard = hazards[i];
             float gap = hazard.Distance - progress;
             if (gap < hazard.Reach + CarLength * 0.5f) continue;
             if (gap > HazardLookAhead) break;
