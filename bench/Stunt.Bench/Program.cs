@@ -9,6 +9,8 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
+    ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
+    ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
