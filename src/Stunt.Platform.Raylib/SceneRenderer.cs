@@ -77,6 +77,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var air = Atmosphere.Of(scene);
         var sun = Light.FindSun(scene);
 
+        if (camera.Clear == CameraClear.Sky && air.Sky is { } skyMaterial && ShaderNames.IsSky(skyMaterial.Shader)) SkyFor(skyMaterial).Prepare(skyMaterial);
         Rlgl.DrawRenderBatchActive();
         Rl.BeginScissorMode(x, y, w, h);
         bool sky = Clear(camera, air);
@@ -128,13 +129,9 @@ internal sealed partial class SceneRenderer : IDisposable
         Rl.BeginShaderMode(shader.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.End();
+        Rlgl.SetTexture(shader.Panorama);
+        SkyShader.FullScreenQuad();
+        Rlgl.SetTexture(0);
         Rl.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -86,9 +86,15 @@ internal static class ShaderSources
         void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
-    /// The sky: a gradient of bands with a sun, or (galaxy) stars, nebulae and a milky band.
-    /// Directions are the world's own (left-handed); only the screen mapping is GL's.
-    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n" + SkyFragmentBody;
+    /// The sky: a gradient of bands with a sun, or (galaxy) stars over nebulae and a milky band.
+    /// Directions are the world's own (left-handed); only the screen mapping is GL's. The galaxy's
+    /// nebulae (fifteen octaves of noise a pixel) are baked once into a panorama, see
+    /// <see cref="GalaxyBakeFragment"/>; each frame samples it and adds the twinkling stars.
+    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 0\n" + SkyFragmentBody;
+
+    /// The galaxy's nebulae, milky band and gradient over a panorama: the texture's x runs round
+    /// the horizon (longitude from −180° at its left edge), y from straight down to straight up.
+    public static string GalaxyBakeFragment => "#version 330\n#define GALAXY 1\n#define BAKE 1\n" + SkyFragmentBody;
 
     private const string SkyFragmentBody = """
         uniform vec4 viewport;
@@ -108,7 +114,10 @@ internal static class ShaderSources
         uniform float starDensity;
         uniform float starBrightness;
         uniform float time;
+        uniform sampler2D texture0;
         out vec4 finalColor;
+
+        const float PI = 3.14159265;
 
         float hash(vec3 p)
         {
@@ -148,23 +157,41 @@ internal static class ShaderSources
             return smoothstep(size, 0.0, d) * twinkle * (0.35 + 1.4 * pow(hash(cell + 2.2), 4.0));
         }
 
+        const vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
+
+        float band(vec3 dir) { return exp(-pow(dot(dir, bandNormal) / 0.3, 2.0)); }
+
+        vec3 nebulae(vec3 dir)
+        {
+            vec3 color = mix(horizonColor, topColor, clamp(abs(dir.y) * 1.3, 0.0, 1.0));
+            float b = band(dir);
+            float n1 = fbm(dir * 2.2);
+            float n2 = fbm(dir * 4.4 + 11.0);
+            float dust = fbm(dir * 9.0 + 3.0);
+            color += nebulaColor * smoothstep(0.38, 0.85, n1) * (0.45 + 1.6 * b);
+            color += nebulaColor2 * smoothstep(0.42, 0.9, n2) * (0.3 + 1.2 * b);
+            color += vec3(0.55, 0.5, 0.7) * b * smoothstep(0.45, 0.75, dust) * 0.35;
+            return color;
+        }
+
         void main()
         {
+        #if BAKE
+            vec2 at = gl_FragCoord.xy / viewport.zw;
+            float longitude = (at.x - 0.5) * 2.0 * PI;
+            float latitude = (at.y - 0.5) * PI;
+            vec3 dir = vec3(cos(latitude) * sin(longitude), sin(latitude), cos(latitude) * cos(longitude));
+            finalColor = vec4(nebulae(dir), 1.0);
+        #else
             vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + ndc.x * tanHalf.x * cameraRight + ndc.y * tanHalf.y * cameraUp);
             vec3 color;
         #if GALAXY
-            color = mix(horizonColor, topColor, clamp(abs(dir.y) * 1.3, 0.0, 1.0));
-            vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
-            float band = exp(-pow(dot(dir, bandNormal) / 0.3, 2.0));
-            float n1 = fbm(dir * 2.2);
-            float n2 = fbm(dir * 4.4 + 11.0);
-            float dust = fbm(dir * 9.0 + 3.0);
-            color += nebulaColor * smoothstep(0.38, 0.85, n1) * (0.45 + 1.6 * band);
-            color += nebulaColor2 * smoothstep(0.42, 0.9, n2) * (0.3 + 1.2 * band);
-            color += vec3(0.55, 0.5, 0.7) * band * smoothstep(0.45, 0.75, dust) * 0.35;
+            vec2 at = vec2(atan(dir.x, dir.z) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
+            color = texture(texture0, at).rgb;
+            float b = band(dir);
             float s = stars(dir, 110.0, starDensity, 0.24)
-                    + stars(dir, 230.0, starDensity * 1.5 + band * 0.1, 0.2) * 0.8
+                    + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8
                     + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
             color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
         #else
@@ -181,6 +208,7 @@ internal static class ShaderSources
             color += sunColor * (disc * 1.4 + glow);
         #endif
             finalColor = vec4(color, 1.0);
+        #endif
         }
         """;
 }

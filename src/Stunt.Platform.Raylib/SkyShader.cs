@@ -8,15 +8,24 @@ using Stunt.Platform.Maths;
 namespace Stunt.Platform.Raylib;
 
 /// One variant of the procedural sky (gradient or galaxy), drawn as a quad on the far plane of a
-/// camera's viewport after its opaque meshes.
+/// camera's viewport after its opaque meshes. The galaxy bakes its nebulae into a panorama when
+/// its colours change and samples it each frame, adding only the stars.
 internal sealed class SkyShader : IDisposable
 {
     private const int Missing = -1;
 
+    /// The galaxy panorama, texels: 0.35° each, finer than the finest nebula detail needs.
+    private const int PanoramaWidth = 1024;
+    private const int PanoramaHeight = 512;
+
     private readonly bool _galaxy;
     private readonly int _viewport, _right, _up, _forward, _tanHalf, _top, _horizon, _time;
     private readonly int _toSun = Missing, _ground = Missing, _sun = Missing, _sunSize = Missing, _sharpness = Missing;
-    private readonly int _nebula = Missing, _nebula2 = Missing, _starDensity = Missing, _starBrightness = Missing;
+    private readonly int _starDensity = Missing, _starBrightness = Missing;
+    private readonly Shader _bake;
+    private readonly int _bakeViewport, _bakeTop, _bakeHorizon, _bakeNebula, _bakeNebula2;
+    private RenderTexture2D _panorama;
+    private (Vector3 Top, Vector3 Horizon, Vector3 Nebula, Vector3 Nebula2)? _bakedFrom;
 
     public SkyShader(bool galaxy)
     {
@@ -34,10 +43,15 @@ internal sealed class SkyShader : IDisposable
         // Only the names a variant uses: the compiler drops the rest, and raylib warns of each it cannot find.
         if (galaxy)
         {
-            _nebula = Loc("nebulaColor");
-            _nebula2 = Loc("nebulaColor2");
             _starDensity = Loc("starDensity");
             _starBrightness = Loc("starBrightness");
+            _bake = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.GalaxyBakeFragment);
+            IsValid &= Rl.IsShaderValid(_bake);
+            _bakeViewport = Rl.GetShaderLocation(_bake, "viewport");
+            _bakeTop = Rl.GetShaderLocation(_bake, "topColor");
+            _bakeHorizon = Rl.GetShaderLocation(_bake, "horizonColor");
+            _bakeNebula = Rl.GetShaderLocation(_bake, "nebulaColor");
+            _bakeNebula2 = Rl.GetShaderLocation(_bake, "nebulaColor2");
         }
         else
         {
@@ -52,6 +66,51 @@ internal sealed class SkyShader : IDisposable
     public Shader Shader { get; }
 
     public bool IsValid { get; }
+
+    /// The texture the sky pass samples: the galaxy's panorama, 0 for the gradient.
+    public uint Panorama => _panorama.Texture.Id;
+
+    /// Outside any camera's pass (it draws into a texture of its own): bakes the galaxy's
+    /// panorama when <paramref name="sky"/>'s colours differ from the last bake.
+    public void Prepare(Material sky)
+    {
+        if (!_galaxy) return;
+        var colours = (Rgb(sky.GetColor(Sky.TopColor, sky.Color)), Rgb(Sky.HorizonOf(sky)),
+            Rgb(sky.GetColor(Sky.NebulaColor, Rendering.Color.Black)), Rgb(sky.GetColor(Sky.NebulaColor2, Rendering.Color.Black)));
+        if (_bakedFrom == colours && _panorama.Id != 0) return;
+        _bakedFrom = colours;
+        if (_panorama.Id == 0)
+        {
+            _panorama = Rl.LoadRenderTexture(PanoramaWidth, PanoramaHeight);
+            Rl.SetTextureFilter(_panorama.Texture, Raylib_cs.TextureFilter.Bilinear);
+            Rl.SetTextureWrap(_panorama.Texture, Raylib_cs.TextureWrap.Repeat); // round the horizon
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginTextureMode(_panorama);
+        Rl.BeginShaderMode(_bake);
+        Rl.SetShaderValue(_bake, _bakeViewport, new Vector4(0f, 0f, PanoramaWidth, PanoramaHeight), ShaderUniformDataType.Vec4);
+        Rl.SetShaderValue(_bake, _bakeTop, colours.Item1, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(_bake, _bakeHorizon, colours.Item2, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(_bake, _bakeNebula, colours.Item3, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(_bake, _bakeNebula2, colours.Item4, ShaderUniformDataType.Vec3);
+        Rlgl.DisableBackfaceCulling();
+        FullScreenQuad();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndShaderMode();
+        Rl.EndTextureMode();
+    }
+
+    /// A quad over the whole viewport (the sky vertex shader puts it on the far plane).
+    public static void FullScreenQuad()
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+    }
 
     /// Sets everything the sky needs for one camera. <paramref name="glViewport"/> is in GL
     /// pixels (bottom-left origin); directions are world space.
@@ -70,8 +129,6 @@ internal sealed class SkyShader : IDisposable
         Rl.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         if (_galaxy)
         {
-            SetColor(_nebula, sky.GetColor(Sky.NebulaColor, Rendering.Color.Black));
-            SetColor(_nebula2, sky.GetColor(Sky.NebulaColor2, Rendering.Color.Black));
             Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
             Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
         }
@@ -85,7 +142,15 @@ internal sealed class SkyShader : IDisposable
         }
     }
 
-    public void Dispose() => Rl.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Rl.UnloadShader(Shader);
+        if (!_galaxy) return;
+        Rl.UnloadShader(_bake);
+        if (_panorama.Id != 0) Rl.UnloadRenderTexture(_panorama);
+    }
+
+    private static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
 
     private int Loc(string name) => Rl.GetShaderLocation(Shader, name);
 
@@ -93,5 +158,5 @@ internal sealed class SkyShader : IDisposable
 
     private void SetVector(int location, Vector4 v) => Rl.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec4);
 
-    private void SetColor(int location, Rendering.Color c) => SetVector(location, new Vector3(c.R, c.G, c.B));
+    private void SetColor(int location, Rendering.Color c) => SetVector(location, Rgb(c));
 }
