@@ -11,6 +11,8 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
     ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
     ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
+    ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
+    [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

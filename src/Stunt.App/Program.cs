@@ -29,6 +29,7 @@ using var fileLog = new FileLogSink(Path.Combine(dataFolder, "debug.log"));
 log.AddSink(fileLog);
 
 var runtime = Runtime.ForDataFolder(dataFolder, log);
+StartupProfile.Start(runtime.Data);
 // The game's two scenes, and the renderer's showcase beside them for `load` in scripts.
 Stunt.Game.Scenes.GameScenes.Register(runtime);
 ShowcaseScene.Register(runtime.Scenes);
