@@ -25,15 +25,17 @@ if (options.Help)
 var log = new DebugLog();
 if (options.Verbose) log.AddSink(new ConsoleLogSink());
 string dataFolder = options.DataDir ?? DataPaths.ForUser(log).Folder;
+StartupProfile.Start(new DataPaths(dataFolder, log));
+// Art, sounds and course plans are made on spare cores while the window opens; the first scene,
+// built once it is open, finds them ready.
+_ = Stunt.Game.Content.ContentWarmUp.Start();
 using var fileLog = new FileLogSink(Path.Combine(dataFolder, "debug.log"));
 log.AddSink(fileLog);
 
 var runtime = Runtime.ForDataFolder(dataFolder, log);
-StartupProfile.Start(runtime.Data);
 // The game's two scenes, and the renderer's showcase beside them for `load` in scripts.
 Stunt.Game.Scenes.GameScenes.Register(runtime);
 ShowcaseScene.Register(runtime.Scenes);
-runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 
 AutomationScript? script = null;
 if (options.ScriptPath is { } scriptPath)
@@ -51,6 +53,7 @@ if (options.ScriptPath is { } scriptPath)
 
 if (options.Headless)
 {
+    runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
     if (script is not null) return RunScript(runtime, script, window: null, options);
     runtime.RunFor(options.After, AutomationRunner.FrameSeconds);
     runtime.Shutdown();
@@ -74,6 +77,7 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine($"Stunt.App: {e.Message} Use --headless to run without one.");
     return 1;
 }
+runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 using (window)
 {
     if (script is not null) return RunScript(runtime, script, window, options);

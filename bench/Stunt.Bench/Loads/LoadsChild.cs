@@ -52,8 +52,10 @@ public static class LoadsChild
         var data = Path.Combine(Path.GetTempPath(), "stunt-loads-" + Guid.NewGuid().ToString("N"));
         var log = new DebugLog();
         StartupProfile.Start(new Stunt.Platform.Storage.DataPaths(ProfileFolder, log));
+        _ = Stunt.Game.Content.ContentWarmUp.Start();
         var runtime = Runtime.ForDataFolder(data, log);
         GameScenes.Register(runtime);
+        // As the game's executable does: content is made on spare cores while the window opens.
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
 
         // The first menu: built, started and drawn.
@@ -114,6 +116,7 @@ public static class LoadsChild
         window.RenderFrame(runtime, Frame);
     }).Ms;
 
+    /// The work's time and the compiler's time on this thread meanwhile, ms.
     private static (double Ms, double JitMs) Timed(Action work)
     {
         var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
