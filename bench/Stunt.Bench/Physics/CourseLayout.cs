@@ -33,7 +33,7 @@ internal static class CourseLayout
     public static Vector3 CarStart => new(-LapRadius, Height(-LapRadius, 0f) + 0.62f, 0f);
 
     /// Rings the cars of a fleet lap on, m: ten cars to a ring, spread round it.
-    public static readonly float[] FleetRings = [16f, 24f, 32f, 40f, 48f, 56f, 64f, 72f, 80f, 88f];
+    public static readonly float[] FleetRings = [30f, 37f, 44f, 51f, 58f, 65f, 72f, 79f, 86f, 93f];
 
     public const int CarsPerRing = 10;
 
@@ -121,7 +121,7 @@ internal static class CourseLayout
     private static bool OnAFleetRing(float distance)
     {
         foreach (float r in FleetRings)
-            if (MathF.Abs(distance - r) < 3.5f) return true;
+            if (MathF.Abs(distance - r) < 3f) return true;
         return false;
     }
 }

@@ -46,7 +46,7 @@ public static class PhysicsScaleBench
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth {wrapperMedians[1] / wrapperMedians[0]:0.0} {wrapperMedians[2] / wrapperMedians[1]:0.0}"));
         int moving = worlds[^1].Wrapped.Scene.Objects.Count(o => o.Get<Stunt.Platform.Physics.RigidBody>() is { } b && b.Velocity.Length() > 2f);
-        Console.WriteLine($"cars moving in the largest fleet after the run: {moving} of {Fleets[^1]}");
+        Console.WriteLine($"cars still lapping in the largest fleet after the run: {moving} of {Fleets[^1]} (Jitter2 alone: {worlds[^1].Raw.Moving(2f)})");
     }
 
     /// Median step of each world over <paramref name="count"/> steps taken in turn, microseconds.

@@ -74,6 +74,9 @@ internal sealed class RawCourse
 
     public Vector3 CarPosition => _cars[0].Position;
 
+    /// Cars going faster than <paramref name="speed"/>, m/s: a check that the fleet still laps.
+    public int Moving(float speed) => _cars.Count(c => ((System.Numerics.Vector3)c.Velocity).Length() > speed);
+
     public void Step() => _world.Step(0.02f, multiThread: false);
 
     private void Wheels(TimeStep step)
