@@ -25,6 +25,7 @@ public static partial class GamePlayScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
 
         BuildHealthBar(ui, canvas, game);
         var carControls = BuildDrivingControls(ui, canvas, game, nav);

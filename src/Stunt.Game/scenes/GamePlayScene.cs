@@ -53,6 +53,11 @@ public static partial class GamePlayScene
         TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+
+        // The family's music, lowered under the finish fanfare and the fail stinger.
+        var music = controller.Add<SceneMusic>();
+        music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
+        music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

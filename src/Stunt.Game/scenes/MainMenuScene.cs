@@ -37,9 +37,11 @@ public static class MainMenuScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("MenuCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
         ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
 
         var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        menu.Owner.Add<SceneMusic>(m => m.clip = MusicLoops.Menu);
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
         var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
