@@ -3,6 +3,7 @@ using Stunt.App.Showcase;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Raylib;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Storage;
 
 LaunchOptions options;
@@ -56,14 +57,23 @@ if (options.Headless)
     return 0;
 }
 
+// --windowed and --size choose the window as the options page would, and are kept with it.
+if (options.Windowed)
+{
+    var chosen = runtime.Display.Settings;
+    runtime.Display.Apply(chosen with { Mode = WindowMode.Windowed, Width = options.Width ?? chosen.Width, Height = options.Height ?? chosen.Height });
+}
+var video = runtime.Display.Settings;
+
 GameWindow window;
 try
 {
     window = new GameWindow(new WindowSettings
     {
-        Width = options.Width,
-        Height = options.Height,
-        Windowed = options.Windowed,
+        Width = video.Width,
+        Height = video.Height,
+        Windowed = video.Mode == WindowMode.Windowed,
+        VSync = video.VSync,
         Verbose = options.Verbose,
         ScreenshotFolder = dataFolder,
     }, log);

@@ -4,6 +4,7 @@ using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
 using Stunt.Game.Menu;
+using Stunt.Game.Options;
 using Stunt.Game.Promo;
 using Stunt.Game.Rewards;
 using Stunt.Game.State;
@@ -53,6 +54,12 @@ public static class MainMenuScene
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
         BuildLoadingPanel(ui, canvas, menu);
         BuildQuitPanel(ui, canvas, menu, nav);
+        var options = OptionsPage.Build(canvas, nav);
+        ui.Button(menu.MainPanel, "OptionsButton", Box.Bottom(380f, 100f, 60f), UiSkin.Neutral, () =>
+        {
+            menu.MainPanel.Hide();
+            options.Open(() => menu.MainPanel.Show());
+        }, "OPTIONS", UiSprites.Gear, UiSkin.Body);
 
         // Kept for the menu's older panels; nothing shows them.
         menu.unlockbtn2 = Unused(ui, canvas, "unlockbtn2");

@@ -32,7 +32,7 @@ public sealed record VideoSettings
     public bool Particles { get; init; } = true;
 
     /// Nothing further from the camera than this is drawn, m.
-    public float DrawDistance { get; init; } = 2500f;
+    public float DrawDistance { get; init; } = MaxDrawDistance;
 
     /// Shows the frames a second in a corner.
     public bool ShowFrameRate { get; init; }
