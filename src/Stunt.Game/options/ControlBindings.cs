@@ -81,6 +81,10 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
 
     public override bool Equals(object? obj) => Equals(obj as ControlBindings);
 
+    public static bool operator ==(ControlBindings? a, ControlBindings? b) => a is null ? b is null : a.Equals(b);
+
+    public static bool operator !=(ControlBindings? a, ControlBindings? b) => !(a == b);
+
     public override int GetHashCode()
     {
         var hash = new HashCode();

@@ -58,6 +58,7 @@ public sealed class OptionsPanel : Behaviour
         ArgumentNullException.ThrowIfNull(onClose);
         _onClose = onClose;
         Owner.Show();
+        if (navigator is not null) navigator.Within = Owner;
         ShowTab(Tab);
     }
 
@@ -66,6 +67,7 @@ public sealed class OptionsPanel : Behaviour
     {
         StopListening();
         Owner.Hide();
+        if (navigator is not null && navigator.Within == Owner) navigator.Within = null;
         Store.Flush();
         var back = _onClose;
         _onClose = null;

@@ -25,6 +25,8 @@ internal static class SettingsFile
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private static readonly (WindowMode Mode, string Name)[] Modes =
         [(WindowMode.Windowed, "windowed"), (WindowMode.Fullscreen, "fullscreen"), (WindowMode.Borderless, "borderless")];
 
@@ -44,6 +46,8 @@ internal static class SettingsFile
     /// The settings in <paramref name="bytes"/>, or null with the reason when the file is not a JSON object.
     public static Contents? Parse(ReadOnlySpan<byte> bytes, out string problem)
     {
+        // A hand-edited file may start with a byte-order mark.
+        if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         JsonNode? root;
         try
         {

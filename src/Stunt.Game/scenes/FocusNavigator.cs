@@ -33,6 +33,10 @@ public sealed class FocusNavigator : Behaviour
     /// bind) and no button answers Enter.
     public bool Suspended { get; set; }
 
+    /// While set, only controls under this object take the focus: a dialog over the whole screen
+    /// keeps the keys from wandering onto what it covers.
+    public SceneObject? Within { get; set; }
+
     /// Makes <paramref name="control"/> the first focus whenever its panel comes up.
     public void Prefer(Selectable control) => _preferred.Add(control);
 
@@ -78,7 +82,8 @@ public sealed class FocusNavigator : Behaviour
         foreach (var s in Scene.Registered<Selectable>())
         {
             if (s is Button b) b.IsDefault = false;
-            if (s is Button or Slider && s.IsUsable && !IsSkipped(s.Owner)) _candidates.Add(s);
+            if (s is Button or Slider && s.IsUsable && !IsSkipped(s.Owner) && (Within is null || s.Owner.IsUnder(Within)))
+                _candidates.Add(s);
         }
     }
 

@@ -16,6 +16,7 @@ namespace Stunt.Platform.Host;
 ///   expect pref cashin 500       the stored value, compared in its own type
 ///   expect active FailPanel true the object's live state
 ///   expect text cash " 500"      a label's text, exactly
+///   expect value MusicVolumeSlider 0.5   a slider's value, to 0.001
 ///   expect scene Stunt_MainMenu  the loaded scene
 ///   screenshot shot.png          a picture, when there is a window
 public sealed class AutomationScript
