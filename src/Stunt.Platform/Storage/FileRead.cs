@@ -1,7 +1,7 @@
 namespace Stunt.Platform.Storage;
 
 /// The result of reading one file: its bytes, or why there are none.
-public readonly record struct FileRead(FileReadOutcome Outcome, byte[] Bytes, string Problem)
+internal readonly record struct FileRead(FileReadOutcome Outcome, byte[] Bytes, string Problem)
 {
     public static FileRead Missing => new(FileReadOutcome.Missing, [], "missing");
 

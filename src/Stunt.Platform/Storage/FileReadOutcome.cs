@@ -1,7 +1,7 @@
 namespace Stunt.Platform.Storage;
 
 /// How an attempt to read one file of the data folder ended.
-public enum FileReadOutcome
+internal enum FileReadOutcome
 {
     /// Nothing is there.
     Missing,
