@@ -103,6 +103,21 @@ public sealed class DamagedSettingsTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedFileGivesWayToTheBackupOfTheSaveBefore()
+    {
+        var store = SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        store.Update(s => s with { Audio = s.Audio with { Music = 0.2f } });
+        Assert.True(store.Flush());
+        store.Update(s => s with { Audio = s.Audio with { Music = 0.4f } });
+        Assert.True(store.Flush());
+        File.WriteAllText(FilePath, "{ torn");
+
+        var again = SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        Assert.Equal(0.2f, again.Current.Audio.Music, 5);
+        Assert.True(SetAside);
+    }
+
+    [Fact]
     public void ASavedFileReadsBackAsTheSameSettings()
     {
         var store = Open("{}");
