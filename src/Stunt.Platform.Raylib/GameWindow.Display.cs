@@ -112,14 +112,16 @@ public sealed partial class GameWindow
         Stats.DrawCalls++;
     }
 
+    /// The readout sits at the bottom middle, the one edge the game's panels leave free.
     private void DrawFrameRate(Display display, ScreenSize screen)
     {
         display.FramesPerSecond = Rl.GetFPS();
         if (!display.Settings.ShowFrameRate) return;
         string text = $"{display.FramesPerSecond} FPS";
-        var rect = new ScreenRect(screen.Width - 160f - ReadoutMargin, ReadoutMargin, 160f, ReadoutSize * 1.3f);
-        _text.Layout(text, rect, ReadoutSize, TextAlignment.Right, wrap: false, bold: true, _readout);
-        Rl.DrawRectangle((int)(rect.Right - 110f), (int)rect.Y - 2, 112, (int)rect.Height + 4, new Raylib_cs.Color(0, 0, 0, 150));
+        const float width = 110f;
+        var rect = new ScreenRect((screen.Width - width) * 0.5f, screen.Height - ReadoutMargin - ReadoutSize * 1.3f, width, ReadoutSize * 1.3f);
+        _text.Layout(text, rect, ReadoutSize, TextAlignment.Center, wrap: false, bold: true, _readout);
+        Rl.DrawRectangle((int)rect.X, (int)rect.Y - 2, (int)width, (int)rect.Height + 4, new Raylib_cs.Color(0, 0, 0, 150));
         _text.Draw(_readout, ReadoutSize, new Raylib_cs.Color(255, 230, 120, 255), bold: true);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Stunt.Game.Options;
 
 /// The chase camera as the player likes it, and the units speeds are shown in.
@@ -23,6 +25,9 @@ public sealed record CameraSettings
 
     /// A speed in m/s as the player reads it, with its unit: "123 km/h" or "76 mph".
     public string FormatSpeed(float metresPerSecond) => Units == SpeedUnit.MilesPerHour
-        ? $"{MathF.Round(metresPerSecond * 2.236936f):0} mph"
-        : $"{MathF.Round(metresPerSecond * 3.6f):0} km/h";
+        ? string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(metresPerSecond * MilesPerHourPerMetrePerSecond):0} mph")
+        : string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(metresPerSecond * 3.6f):0} km/h");
+
+    /// 1 m/s in miles an hour.
+    public const float MilesPerHourPerMetrePerSecond = 2.2369363f;
 }

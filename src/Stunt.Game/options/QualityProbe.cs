@@ -4,8 +4,9 @@ namespace Stunt.Game.Options;
 
 /// On the first run on a software renderer, finds the best picture preset that holds 60 frames a
 /// second: it tries High, then Medium, then Low, watching the frame rate for a few seconds each,
-/// and keeps the first that holds (Low when none does). It runs once, in whatever the player is
-/// looking at, and never again once the picture has been chosen.
+/// and keeps the first whose median holds (Low when none does); a scene load's hitch does not
+/// count against a preset. It runs once, in whatever the player is looking at, and stops for good
+/// as soon as the picture is chosen by hand.
 public sealed class QualityProbe
 {
     /// The frame rate a preset must hold.
@@ -18,17 +19,20 @@ public sealed class QualityProbe
     public const float Settle = 1f, Watch = 2f;
 
     private readonly SettingsStore _store;
+    private readonly Action<string> _log;
+    private readonly List<int> _samples = [];
     private QualityPreset _trying = QualityPreset.High;
+    private VideoSettings? _set;
     private float _clock;
-    private int _lowest = int.MaxValue;
 
-    internal QualityProbe(SettingsStore store, bool armed)
+    internal QualityProbe(SettingsStore store, bool armed, Action<string> log)
     {
         _store = store;
+        _log = log;
         Armed = armed;
     }
 
-    /// Will run once a software renderer reports in.
+    /// Will run, or is running, until a preset is found or the player chooses.
     public bool Armed { get; private set; }
 
     /// The preset it settled on, once done.
@@ -37,33 +41,38 @@ public sealed class QualityProbe
     internal void Tick(Display display, float realSeconds)
     {
         if (!Armed || !display.HasWindow) return;
-        if (!display.IsSoftwareRenderer)
+        if (!display.IsSoftwareRenderer || (_set is not null && _store.Current.Video != _set))
         {
+            // A hardware renderer needs no probe; a picture chosen by hand is the player's.
             Armed = false;
             return;
         }
-        if (_clock == 0f) Use(_trying);
+        if (_set is null) Use(_trying);
         _clock += realSeconds;
         if (_clock < Settle) return;
-        _lowest = Math.Min(_lowest, display.FramesPerSecond);
+        _samples.Add(display.FramesPerSecond);
         if (_clock < Settle + Watch) return;
 
-        if (_lowest >= TargetFps - Tolerance || _trying == QualityPreset.Low) Finish(_trying);
-        else
+        _samples.Sort();
+        int median = _samples[_samples.Count / 2];
+        _log($"{_trying} quality: {median} fps on {display.RendererName}");
+        int target = _store.Current.Video.FrameLimit is > 0 and < TargetFps ? _store.Current.Video.FrameLimit : TargetFps;
+        if (median >= target - Tolerance || _trying == QualityPreset.Low)
         {
-            _trying = _trying == QualityPreset.High ? QualityPreset.Medium : QualityPreset.Low;
-            _clock = 0f;
-            _lowest = int.MaxValue;
+            Chosen = _trying;
+            Armed = false;
+            _log($"first run on a software renderer: {_trying} quality chosen");
+            return;
         }
+        _trying = _trying == QualityPreset.High ? QualityPreset.Medium : QualityPreset.Low;
+        Use(_trying);
     }
 
-    private void Use(QualityPreset preset) =>
-        _store.Update(s => s with { Video = QualityPresets.Apply(s.Video, preset) });
-
-    private void Finish(QualityPreset preset)
+    private void Use(QualityPreset preset)
     {
-        Chosen = preset;
-        Armed = false;
-        Use(preset);
+        _store.Update(s => s with { Video = QualityPresets.Apply(s.Video, preset) });
+        _set = _store.Current.Video;
+        _clock = 0f;
+        _samples.Clear();
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class SettingsStore
     {
         _runtime = runtime;
         Current = Load(out _document, out bool hadVideo);
-        Probe = new QualityProbe(this, armed: !hadVideo);
+        Probe = new QualityProbe(this, armed: !hadVideo, line => runtime.Log.Log(LogTag, line));
         Apply();
         runtime.FrameEnded += OnFrameEnded;
         runtime.ShuttingDown += () => Flush();

@@ -103,6 +103,20 @@ public sealed class OptionsPageTests
     }
 
     [Fact]
+    public void MilesAnHourShowInTheGarageOnceChosen()
+    {
+        var rig = MenuOptions();
+        rig.Click("CameraTab");
+        rig.Click("SpeedUnitsMph");
+        rig.Press(Key.Escape);
+        rig.GamePlay();
+        rig.Frames(2);
+        Assert.Contains("MPH", rig.Text("ModelStats"));
+        Assert.Equal("104 mph", new CameraSettings { Units = SpeedUnit.MilesPerHour }.FormatSpeed(46.5f));
+        Assert.Equal("167 km/h", new CameraSettings().FormatSpeed(46.5f));
+    }
+
+    [Fact]
     public void ABindingWaitsForTheNextKeyAndTakesIt()
     {
         var rig = MenuOptions();
