@@ -35,6 +35,8 @@ public sealed class CarAudio : Behaviour
     /// How fast squeal and hiss swell and fade, share of full per second.
     public float fadeRate = 5f;
 
+    private static readonly WheelPosition[] Wheels = Enum.GetValues<WheelPosition>();
+
     private CarController _car = null!;
     private SoundSource _lowOn = null!, _lowOff = null!, _highOn = null!, _highOff = null!;
     private SoundSource _squeal = null!, _boost = null!, _shots = null!;
@@ -99,7 +101,7 @@ public sealed class CarAudio : Behaviour
     private float LargestSlip()
     {
         float slip = 0f;
-        foreach (var position in Enum.GetValues<WheelPosition>())
+        foreach (var position in Wheels)
         {
             var wheel = _car.WheelAt(position);
             if (wheel is null || !wheel.GetGroundContact(out var contact)) continue;

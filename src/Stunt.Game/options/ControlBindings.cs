@@ -75,7 +75,7 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     public static bool Pressed(InputState input, ControlAction action) => input.WasAnyPressed(KeysOn(input, action));
 
     private static IReadOnlyList<Key> KeysOn(InputState input, ControlAction action) =>
-        input.Actions.TryGetKeys(ControlCatalogue.Name(action), out var keys) ? keys : [.. ControlCatalogue.Info(action).Defaults.All()];
+        input.Actions.TryGetKeys(ControlCatalogue.Name(action), out var keys) ? keys : ControlCatalogue.DefaultKeys(action);
 
     public bool Equals(ControlBindings? other) => other is not null && _keys.AsSpan().SequenceEqual(other._keys);
 

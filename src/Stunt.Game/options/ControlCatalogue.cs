@@ -33,7 +33,12 @@ public static class ControlCatalogue
 
     private static readonly string[] Names = Enum.GetNames<ControlAction>();
 
+    private static readonly Key[][] DefaultKeyLists = [.. All.Select(c => c.Defaults.All().ToArray())];
+
     public static ControlInfo Info(ControlAction action) => All[(int)action];
+
+    /// The keys an action starts with, as a list.
+    public static IReadOnlyList<Key> DefaultKeys(ControlAction action) => DefaultKeyLists[(int)action];
 
     /// The action's name in the input's action map.
     public static string Name(ControlAction action) => Names[(int)action];

@@ -9,7 +9,7 @@ public sealed record GameSettings
     public AudioSettings Audio { get; init; } = new();
 
     /// High quality to begin with: the window opens borderless over the whole screen.
-    public VideoSettings Video { get; init; } = QualityPresets.Apply(new VideoSettings(), QualityPreset.High);
+    public VideoSettings Video { get; init; } = new();
 
     public ControlSettings Controls { get; init; } = new();
 

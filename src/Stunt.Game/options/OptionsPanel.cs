@@ -30,6 +30,8 @@ public sealed class OptionsPanel : Behaviour
 
     public FocusNavigator? navigator;
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private readonly List<Action<GameSettings>> _refreshers = [];
     private Action? _onClose;
     private (ControlAction Action, BindingSlot Slot)? _listening;
@@ -165,7 +167,7 @@ public sealed class OptionsPanel : Behaviour
             Bind(action, slot, Key.None);
             return;
         }
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             if (key == Key.None || !input.WasPressed(key)) continue;
             if (ControlCatalogue.Reserved.Contains(key) || ControlCatalogue.IsPad(key) != (slot == BindingSlot.Pad)) continue;

@@ -15,7 +15,7 @@ public sealed partial class SettingsStore
     public const float SaveDelay = 0.5f;
 
     private readonly Runtime _runtime;
-    private JsonObject? _document;
+    private readonly JsonObject? _document;
     private bool _dirty;
     private float _sinceChange;
 
@@ -72,9 +72,7 @@ public sealed partial class SettingsStore
     public bool Flush()
     {
         if (!_dirty) return true;
-        var bytes = SettingsFile.Serialize(Current, _document);
-        if (!Save(bytes)) return false;
-        _document = JsonNode.Parse(bytes) as JsonObject;
+        if (!Save(SettingsFile.Serialize(Current, _document))) return false;
         _dirty = false;
         return true;
     }

@@ -90,7 +90,7 @@ public sealed class Mixer
 
     /// The gain a bus is heading for now: its volume, the master volume on the effects bus, the
     /// player's volume, and nothing while muted.
-    public float TargetGain(MixBus id)
+    private float TargetGain(MixBus id)
     {
         if (Muted) return 0f;
         float gain = _volume * _buses[(int)id].Volume;

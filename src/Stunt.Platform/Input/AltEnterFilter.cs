@@ -7,9 +7,6 @@ public sealed class AltEnterFilter
 {
     private bool _enterForWindow;
 
-    /// True while an Enter that belongs to the window is being held back.
-    public bool HoldingBack => _enterForWindow;
-
     public void Apply(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
