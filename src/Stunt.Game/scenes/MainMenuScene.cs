@@ -118,8 +118,8 @@ public static class MainMenuScene
 
         // A data folder that cannot be written: the run plays on, and the player knows it is not kept.
         if (scene.Runtime.Data.WriteProblem is not null)
-            ui.Label(panel, SavesNotice, "PROGRESS IS NOT SAVED THIS RUN: THE DATA FOLDER CANNOT BE WRITTEN",
-                Box.TopLeft(1100f, 40f, 44f, 150f), UiSkin.Small, UiSkin.Danger, TextAlignment.Left, bold: true);
+            ui.Label(panel, SavesNotice, "NOT SAVED THIS RUN: THE DATA FOLDER CANNOT BE WRITTEN",
+                Box.BottomLeft(1100f, 40f, 56f, 6f), UiSkin.Small, UiSkin.Danger, TextAlignment.Left, bold: true);
     }
 
     /// The sound controls open showing the stored setting; a first run starts with sound on.
