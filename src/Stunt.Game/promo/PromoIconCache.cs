@@ -12,9 +12,9 @@ namespace Stunt.Game.Promo;
 /// read-only folder, an id such as "CON" that no file may be named) is kept in memory instead,
 /// so it is fetched once a run, not at every pick.
 ///
-/// A failed fetch is not repeated at once. After the n-th failure of a game in a row the next
-/// try of that game waits 1 s × 2^(n−1), at most 60 s, and after <see cref="TriesPerRun"/>
-/// failures the game is given up until the next run. Failures of different games in a row space
+/// A failed fetch is not repeated at once. After a game's n-th failure the next try of that game
+/// waits 1 s × 2^(n−1), at most 60 s, and after <see cref="TriesPerRun"/> failures the game is
+/// given up until the next run. Failures of different games in a row space
 /// out every fetch the same way, so a list of failing games cannot add up to a storm either.
 ///
 /// The id is server text, so only a plain store id becomes a name, and the data folder checks
