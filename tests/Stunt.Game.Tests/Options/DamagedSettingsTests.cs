@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Stunt.Game.Options;
 using Stunt.Platform.Host;
+using Stunt.Platform.Storage;
 using Stunt.Platform.Input;
 
 namespace Stunt.Game.Tests.Options;
@@ -22,7 +23,7 @@ public sealed class DamagedSettingsTests : IDisposable
     private SettingsStore Open(string contents)
     {
         File.WriteAllText(FilePath, contents, Encoding.UTF8);
-        return SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        return SettingsStore.Of(Runtime.ForDataFolder(new DataPaths(_folder, new DebugLog())));
     }
 
     private bool SetAside => Directory.EnumerateFiles(_folder, SettingsStore.FileName + ".damaged-*").Any();
@@ -105,14 +106,14 @@ public sealed class DamagedSettingsTests : IDisposable
     [Fact]
     public void ADamagedFileGivesWayToTheBackupOfTheSaveBefore()
     {
-        var store = SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        var store = SettingsStore.Of(Runtime.ForDataFolder(new DataPaths(_folder, new DebugLog())));
         store.Update(s => s with { Audio = s.Audio with { Music = 0.2f } });
         Assert.True(store.Flush());
         store.Update(s => s with { Audio = s.Audio with { Music = 0.4f } });
         Assert.True(store.Flush());
         File.WriteAllText(FilePath, "{ torn");
 
-        var again = SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        var again = SettingsStore.Of(Runtime.ForDataFolder(new DataPaths(_folder, new DebugLog())));
         Assert.Equal(0.2f, again.Current.Audio.Music, 5);
         Assert.True(SetAside);
     }
@@ -131,7 +132,7 @@ public sealed class DamagedSettingsTests : IDisposable
         store.Change(changed);
         Assert.True(store.Flush());
 
-        var again = SettingsStore.Of(Runtime.ForDataFolder(_folder));
+        var again = SettingsStore.Of(Runtime.ForDataFolder(new DataPaths(_folder, new DebugLog())));
         Assert.Equal(store.Current, again.Current);
     }
 }

@@ -3,6 +3,7 @@ using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
 using Stunt.Game.Scenes;
 using Stunt.Platform.Host;
+using Stunt.Platform.Storage;
 
 namespace Stunt.Game.Tests.Options;
 
@@ -21,7 +22,7 @@ public sealed class OptionsScriptTests : IDisposable
     private (int Code, string Error, Runtime Runtime) Run(string script)
     {
         GamePlayHandler.isnextClick = false;
-        var runtime = Runtime.ForDataFolder(_folder);
+        var runtime = Runtime.ForDataFolder(new DataPaths(_folder, new DebugLog()));
         GameScenes.Register(runtime);
         runtime.LoadScene(GameScenes.First);
         var error = new StringWriter();
