@@ -1,5 +1,6 @@
 using Stunt.App;
 using Stunt.App.Showcase;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Raylib;
@@ -82,6 +83,8 @@ if (options.Windowed)
     runtime.Display.Apply(chosen with { Mode = WindowMode.Windowed, Width = options.Width ?? chosen.Width, Height = options.Height ?? chosen.Height });
 }
 var video = runtime.Display.Settings;
+// A scripted run or a timed screenshot shows the picture as it is set, not one a first-run probe picks.
+if (script is not null || options.ScreenshotPath is not null) SettingsStore.Of(runtime).Probe.Stop();
 
 GameWindow window;
 try

@@ -38,6 +38,9 @@ public sealed class QualityProbe
     /// The preset it settled on, once done.
     public QualityPreset? Chosen { get; private set; }
 
+    /// Never runs this time: an automation run or a timed screenshot keeps the picture it was given.
+    public void Stop() => Armed = false;
+
     internal void Tick(Display display, float realSeconds)
     {
         if (!Armed || !display.HasWindow) return;
