@@ -53,7 +53,7 @@ public static class LoadsChild
         var log = new DebugLog();
         StartupProfile.Start(new Stunt.Platform.Storage.DataPaths(ProfileFolder, log));
         _ = Stunt.Game.Content.ContentWarmUp.Start();
-        var runtime = Runtime.ForDataFolder(data, log);
+        var runtime = Runtime.ForDataFolder(new Stunt.Platform.Storage.DataPaths(data, log), log);
         GameScenes.Register(runtime);
         // As the game's executable does: content is made on spare cores while the window opens.
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);

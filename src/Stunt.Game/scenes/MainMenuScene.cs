@@ -4,6 +4,7 @@ using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
 using Stunt.Game.Menu;
+using Stunt.Game.Options;
 using Stunt.Game.Promo;
 using Stunt.Game.Rewards;
 using Stunt.Game.State;
@@ -26,6 +27,9 @@ public static class MainMenuScene
     private const float LevelButtonSide = 150f;
     private const float LevelButtonGap = 26f;
 
+    /// The corner label shown when this run's saves stay in memory.
+    public const string SavesNotice = "SavesNotice";
+
     /// The garage model standing on the menu's stage.
     private const int ShowcaseModel = 5;
 
@@ -37,9 +41,11 @@ public static class MainMenuScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("MenuCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
         ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
 
         var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        menu.Owner.Add<SceneMusic>(m => m.clip = MusicLoops.Menu);
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
         var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
@@ -51,6 +57,12 @@ public static class MainMenuScene
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
         BuildLoadingPanel(ui, canvas, menu);
         BuildQuitPanel(ui, canvas, menu, nav);
+        var options = OptionsPage.Build(canvas, nav);
+        ui.Button(menu.MainPanel, "OptionsButton", Box.Bottom(380f, 100f, 60f), UiSkin.Neutral, () =>
+        {
+            menu.MainPanel.Hide();
+            options.Open(() => menu.MainPanel.Show());
+        }, "OPTIONS", UiSprites.Gear, UiSkin.Body);
 
         // Kept for the menu's older panels; nothing shows them.
         menu.unlockbtn2 = Unused(ui, canvas, "unlockbtn2");
@@ -112,6 +124,11 @@ public static class MainMenuScene
         soundOnButton.Owner.Active = !soundOn;
         ui.IconButton(panel, "QuitButton", Box.BottomRight(120f, 120f, 50f, 50f), UiSkin.Danger, UiSprites.Power, menu.OnQuit);
         ui.Button(panel, "MoreAppsButton", Box.BottomLeft(380f, 120f, 50f, 50f), UiSkin.Neutral, menu.moreApps, "MORE APPS", UiSprites.Apps, UiSkin.Body);
+
+        // A data folder that cannot be written: the run plays on, and the player knows it is not kept.
+        if (scene.Runtime.Data.WriteProblem is not null)
+            ui.Label(panel, SavesNotice, "NOT SAVED THIS RUN: THE DATA FOLDER CANNOT BE WRITTEN",
+                Box.BottomLeft(1100f, 40f, 56f, 6f), UiSkin.Small, UiSkin.Danger, TextAlignment.Left, bold: true);
     }
 
     /// The sound controls open showing the stored setting; a first run starts with sound on.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stunt.Platform.Ui;
 
@@ -31,7 +32,7 @@ public sealed partial class AutomationRunner
         if (_held is not null) { Fail(c, "the pointer is already held; release it first"); return; }
         var centre = LiveCentre(c);
         if (centre is null) return;
-        var to = centre.Value + new Vector2(ParseFloat(c.Args[1]), -ParseFloat(c.Args[2]));
+        var to = centre.Value + new Vector2(ScriptNumbers.Pixels(c.Args[1]), -ScriptNumbers.Pixels(c.Args[2]));
         _input.PointerDown(centre.Value);
         // Two moves: the press owns the drag from its first frame, and the drag arrives in steps
         // as a hand would move it.
@@ -75,5 +76,14 @@ public sealed partial class AutomationRunner
         var label = obj.Get<Label>() ?? obj.GetInChildren<Label>(includeHidden: true);
         if (label is null) Fail(c, $"{name} has no label");
         else if (label.Text != text) Fail(c, $"\"{label.Text}\"");
+    }
+
+    /// A slider's value within a thousandth: enough for slider steps, not so tight that rounding fails it.
+    private void ExpectValue(ScriptCommand c, string name, float value)
+    {
+        var obj = _runtime.Scene?.FindByName(name, includeHidden: true);
+        if (obj is null) { Fail(c, $"no object named {name}"); return; }
+        if (obj.Get<Slider>() is not { } slider) Fail(c, $"{name} is no slider");
+        else if (MathF.Abs(slider.Value - value) > 1e-3f) Fail(c, slider.Value.ToString(CultureInfo.InvariantCulture));
     }
 }
