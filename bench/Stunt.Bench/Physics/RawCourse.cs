@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -59,7 +60,7 @@ internal sealed class RawCourse
             car.AddShape(new BoxShape(CourseLayout.CarSize), MassInertiaUpdateMode.Preserve);
             car.SetMassInertia(CourseLayout.CarMass);
             car.Position = position;
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+            var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, heading * MathF.PI / 180f);
             car.Orientation = new JQuaternion(turn.X, turn.Y, turn.Z, turn.W);
             car.EnableCcd = true;
             car.DeactivationTime = TimeSpan.MaxValue;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Host;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
@@ -80,7 +81,7 @@ internal sealed class WrappedCourse
     {
         var car = s.CreateObject($"car{index}");
         car.Tag = "Player";
-        car.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f));
+        car.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vectors.Up, heading * MathF.PI / 180f));
         car.Add<CollisionBox>(b => b.Size = CourseLayout.CarSize);
         car.Add<RigidBody>(r =>
         {
