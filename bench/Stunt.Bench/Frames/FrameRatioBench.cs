@@ -15,7 +15,7 @@ namespace Stunt.Bench.Frames;
 ///
 /// Prints `ratio <family> <level> <idle|driving> <median> <min> <max>` per case, then
 /// `worst <median>`; and per case `frame <family> <level> <state> <game ms> <bare ms> <game fps>
-/// <bytes allocated per game frame>`.
+/// <bytes allocated per game frame>` (medians over the rounds).
 /// Options: --frames N (measured pairs per case and round, 120), --rounds N (5), --warmup N (30),
 /// --family F (that family's level alone).
 public static class FrameRatioBench
@@ -49,7 +49,7 @@ public static class FrameRatioBench
                 var reference = new double[frames];
                 long allocated = 0;
                 for (int i = 0; i < frames; i++) allocated += Pair(window, bare, c.Session.Runtime, visible, out game[i], out reference[i]);
-                c.Bytes = Math.Max(c.Bytes, (double)allocated / frames);
+                c.Bytes.Add((double)allocated / frames);
                 double g = Median(game), b = Median(reference);
                 c.Ratios.Add(g / b);
                 c.GameMs.Add(g);
@@ -71,7 +71,7 @@ public static class FrameRatioBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"ratio {family} {s.Level} {state} {median:0.00} {c.Ratios.Min():0.00} {c.Ratios.Max():0.00}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frame {family} {s.Level} {state} {Median(c.GameMs):0.00} {Median(c.BareMs):0.00} {1000.0 / Median(c.GameMs):0} {c.Bytes:0.0} ({c.Views} cameras, {c.Meshes} meshes, {c.DrawCalls} draw calls)"));
+                $"frame {family} {s.Level} {state} {Median(c.GameMs):0.00} {Median(c.BareMs):0.00} {1000.0 / Median(c.GameMs):0} {Median(c.Bytes):0.0} ({c.Views} cameras, {c.Meshes} meshes, {c.DrawCalls} draw calls)"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst {worst:0.00}"));
     }
@@ -108,7 +108,8 @@ public static class FrameRatioBench
         public List<double> BareMs { get; } = [];
         public int Meshes { get; set; }
         public int Views { get; set; }
-        public double Bytes { get; set; }
+        /// Bytes the game's frames allocated, on average, per round.
+        public List<double> Bytes { get; } = [];
         public int DrawCalls { get; set; }
     }
 }
