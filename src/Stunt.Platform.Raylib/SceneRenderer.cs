@@ -62,7 +62,8 @@ internal sealed partial class SceneRenderer : IDisposable
     /// textures of its own, such as the galaxy's panorama.
     public void Prepare(Scene scene)
     {
-        if (Atmosphere.Of(scene).Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid) SkyFor(sky).Prepare(sky);
+        if (Atmosphere.Of(scene).Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)));
     }
 
     /// The texture on the GPU for the UI and GUI painters, which share this cache.
@@ -103,7 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _blended.Clear();
         DrawOpaque(scene, camera, frustum, eye, frame);
-        if (sky) DrawSky(air.Sky!, camera, sun, new Vector4(x, renderHeight - y - h, w, h), time);
+        if (sky) DrawSky(air.Sky!, camera, new Vector4(x, renderHeight - y - h, w, h), time);
         CollectSprites(scene, camera, frustum, eye);
         CollectParticles(scene, camera, frustum, eye);
         DrawBlended(camera, frame);
@@ -131,12 +132,14 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawSky(Material sky, Camera camera, Light? sun, Vector4 glViewport, float time)
+    /// The way to the sun for the sky's disc, world space; a default high in the south-west without one.
+    private static Vector3 ToSun(Light? sun) => sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
+
+    private void DrawSky(Material sky, Camera camera, Vector4 glViewport, float time)
     {
-        var toSun = sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
         Rlgl.DrawRenderBatchActive();
         var shader = SkyFor(sky);
-        shader.Set(sky, camera, glViewport, toSun, time);
+        shader.Set(sky, camera, glViewport, time);
         Rl.BeginShaderMode(shader.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
