@@ -39,7 +39,7 @@ if (options.ScriptPath is { } scriptPath)
 {
     try
     {
-        script = AutomationScript.Parse(File.ReadAllText(scriptPath));
+        script = AutomationScript.Parse(File.ReadAllText(scriptPath), Stunt.Game.Scenes.GameScenes.ScriptCommands(runtime));
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {

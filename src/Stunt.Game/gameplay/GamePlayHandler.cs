@@ -83,19 +83,31 @@ public sealed partial class GamePlayHandler : Behaviour
         }
     }
 
+    /// The time scale that ran when the game was paused; null while it is not.
+    private float? _scaleBeforePause;
+
+    /// True from <see cref="OnPause"/> to <see cref="OnResume"/>.
+    public bool IsPaused => _scaleBeforePause is not null;
+
+    /// Stops the game behind the pause panel: time stands still (scale 0), so no countdown ends and
+    /// no car falls while the panel is up.
     public void OnPause()
     {
         RcPanel.Hide();
         bikepanel.Hide();
         PausePanel.Show();
         Runtime.Audio.MasterVolume = 0f;
+        _scaleBeforePause ??= Clock.TimeScale;
+        Clock.TimeScale = 0f;
     }
 
+    /// Picks up where the pause left off, at the time scale that ran then: slow motion stays slow.
     public void OnResume()
     {
         RcPanel.Show();
         PausePanel.Hide();
-        Clock.TimeScale = 1f;
+        Clock.TimeScale = _scaleBeforePause ?? 1f;
+        _scaleBeforePause = null;
         Runtime.Audio.MasterVolume = 1f;
     }
 

@@ -18,6 +18,8 @@ namespace Stunt.Platform.Host;
 ///   expect text cash " 500"      a label's text, exactly
 ///   expect scene Stunt_MainMenu  the loaded scene
 ///   screenshot shot.png          a picture, when there is a window
+///
+/// A game adds commands of its own through a <see cref="ScriptCommandSet"/>.
 public sealed class AutomationScript
 {
     private static readonly Dictionary<string, int[]> Arity = new(StringComparer.Ordinal)
@@ -33,12 +35,25 @@ public sealed class AutomationScript
         ["screenshot"] = [1],
     };
 
-    private AutomationScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands, ScriptCommandSet? extra)
+    {
+        Commands = commands;
+        Extra = extra;
+    }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
+    /// The game's own commands this script may use; null when it uses only the runner's.
+    public ScriptCommandSet? Extra { get; }
+
+    /// True for a verb of the runner's own.
+    internal static bool IsBuiltIn(string verb) => Arity.ContainsKey(verb);
+
     /// Parses a whole script; a malformed line is an error naming its number.
-    public static AutomationScript Parse(string text)
+    public static AutomationScript Parse(string text) => Parse(text, null);
+
+    /// Parses a whole script that may also use the commands of <paramref name="extra"/>.
+    public static AutomationScript Parse(string text, ScriptCommandSet? extra)
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
@@ -49,12 +64,16 @@ public sealed class AutomationScript
             var verb = words[0];
             var args = words.Skip(1).ToArray();
             if (!Arity.TryGetValue(verb, out var counts))
-                throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+            {
+                if (extra is null || !extra.TryGetArguments(verb, out int count))
+                    throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+                counts = [count];
+            }
             if (!counts.Contains(args.Length))
                 throw new FormatException($"line {i + 1}: '{verb}' takes {string.Join(" or ", counts)} argument(s): {lines[i].Trim()}");
             commands.Add(new ScriptCommand(i + 1, lines[i].Trim(), verb, args));
         }
-        return new AutomationScript(commands);
+        return new AutomationScript(commands, extra);
     }
 
     private static List<string> Split(string line, int number)
