@@ -101,6 +101,15 @@ public sealed partial class GamePlayHandler : Behaviour
         Clock.TimeScale = 0f;
     }
 
+    /// While paused, a time scale written by anything else (the countdown's end, which lands up to
+    /// a second after "GO") is kept for the resume, and time stays stopped.
+    protected override void OnLateUpdate()
+    {
+        if (_scaleBeforePause is null || Clock.TimeScale == 0f) return;
+        _scaleBeforePause = Clock.TimeScale;
+        Clock.TimeScale = 0f;
+    }
+
     /// Picks up where the pause left off, at the time scale that ran then: slow motion stays slow.
     public void OnResume()
     {

@@ -16,8 +16,12 @@ public sealed partial class RaceRun
     /// Under the road at the line's nearest point by more than this, m, nothing brings a vehicle back.
     public const float DeepDrop = 12f;
 
-    /// Under it by more than this, m, falling with no ground below, the vehicle is lost too.
-    public const float OpenDrop = 6f;
+    /// Under the road by more than this, m, falling with no ground below, the vehicle is lost too.
+    public const float OpenDrop = 3f;
+
+    /// The same under a jump's flight path, m: a slower car flies lower than the line and may
+    /// still make the landing.
+    public const float OpenDropInFlight = 6f;
 
     /// How far below a falling vehicle the ground is looked for, m.
     public const float GroundSearch = 40f;
@@ -40,8 +44,9 @@ public sealed partial class RaceRun
     {
         // A fall already under way (the fail text is up) needs no second one.
         if (_fallGiven || _tracker is null || Line is null || failText.ActiveInTree) return;
-        float drop = Line[_tracker.Index].Position.Y - position.Y;
-        if (drop <= OpenDrop) return;
+        var nearest = Line[_tracker.Index];
+        float drop = nearest.Position.Y - position.Y;
+        if (drop <= (nearest.Surface == Content.Courses.LineSurface.Air ? OpenDropInFlight : OpenDrop)) return;
         if (drop <= DeepDrop && !FallingIntoNothing(position)) return;
         _fallGiven = true;
         Log.Log("records", $"{Vehicle!.Name} is {drop:0.0} m under the course: it falls");

@@ -40,7 +40,7 @@ public sealed partial class RaceRun : Behaviour
 
     private LineTracker? _tracker;
     private System.Numerics.Vector3 _start;
-    private float _elapsed;
+    private int _steps;
 
     public RunPhase Phase { get; private set; }
 
@@ -58,7 +58,13 @@ public sealed partial class RaceRun : Behaviour
     public bool IsBike { get; private set; }
 
     /// The run's time, s: 0 until the clock starts, then running, and held at the finish or a fail.
-    public float Time => Phase == RunPhase.Driving ? _elapsed + Clock.StepFraction * Platform.Timing.Clock.FixedStep : _elapsed;
+    /// Between physics steps it runs on by the part of a step that has passed, for the display.
+    public float Time => (float)(Elapsed + (Phase == RunPhase.Driving ? Clock.StepFraction * StepLength : 0.0));
+
+    /// Physics steps since the clock started, as time, s.
+    private double Elapsed => _steps * StepLength;
+
+    private const double StepLength = Platform.Timing.Clock.FixedStep;
 
     /// How far along the line the vehicle has come, m.
     public float Progress { get; private set; }
@@ -107,24 +113,14 @@ public sealed partial class RaceRun : Behaviour
     protected override void OnPhysicsStep()
     {
         if (Phase is not (RunPhase.Countdown or RunPhase.Driving) || Vehicle is null) return;
-        var position = Vehicle.Transform.Position;
-        if (Line is { } line)
-        {
-            _tracker ??= new LineTracker(line, SearchWindow);
-            _tracker.Update(position);
-            // Far to the side of the point found, the vehicle was moved, not driven: look again
-            // over the whole line. A fall off the road leaves it above or below the road instead.
-            if (HorizontalDistance(line[_tracker.Index].Position, position) > LostDistance) _tracker.Relocate(position);
-            Progress = _tracker.Progress;
-        }
-        if (Phase == RunPhase.Countdown && HorizontalDistance(position, _start) > JumpStartDistance) BeginClock();
-        if (Phase == RunPhase.Driving)
-        {
-            _elapsed += Clock.DeltaTime;
-            Profile.Record(_elapsed, Share);
-        }
+        if (Phase == RunPhase.Countdown && HorizontalDistance(Vehicle.Transform.Position, _start) > JumpStartDistance) BeginClock();
+        if (Phase != RunPhase.Driving) return;
+        _steps++;
+        Profile.Record((float)Elapsed, Share);
     }
 
+    /// Once a frame, after its physics: the phase, where the vehicle is on the line, and whether
+    /// the run has failed or must (a fail zone the vehicle fell into this frame goes first).
     protected override void OnUpdate()
     {
         switch (Phase)
@@ -136,10 +132,22 @@ public sealed partial class RaceRun : Behaviour
                 BeginClock();
                 break;
         }
-        if (Phase is not (RunPhase.Countdown or RunPhase.Driving)) return;
+        if (Phase is not (RunPhase.Countdown or RunPhase.Driving) || Vehicle is null) return;
+        var position = Vehicle.Transform.Position;
+        Track(position);
         if (failText.ActiveInTree || game.FailPanel.ActiveInTree) Fail();
-        // After the frame's physics, so a fail zone the vehicle fell into this frame goes first.
-        else if (Vehicle is not null) WatchForFall(Vehicle.Transform.Position);
+        else WatchForFall(position);
+    }
+
+    private void Track(System.Numerics.Vector3 position)
+    {
+        if (Line is not { } line) return;
+        _tracker ??= new LineTracker(line, SearchWindow);
+        _tracker.Update(position);
+        // Far to the side of the point found, the vehicle was moved, not driven (a restart on the
+        // spot, a lift): look again over the whole line. A fall leaves it above or below the road.
+        if (HorizontalDistance(line[_tracker.Index].Position, position) > LostDistance) _tracker.Relocate(position);
+        Progress = _tracker.Progress;
     }
 
     /// The vehicle crossed the finish line: the clock stops and the run is counted. Only a run
@@ -149,7 +157,7 @@ public sealed partial class RaceRun : Behaviour
         if (Phase != RunPhase.Driving) return;
         Phase = RunPhase.Finished;
         Progress = Line?.FinishDistance ?? Progress;
-        var result = Records.Submit(Mode, Level, Math.Max(1, RaceTime.Milliseconds(_elapsed)));
+        var result = Records.Submit(Mode, Level, Math.Max(1, RaceTime.Milliseconds(Elapsed)));
         Result = result;
         if (result.IsRecord) session.KeepBestProfile(Mode, Level, Profile);
         ReleaseAutopilot();
@@ -167,7 +175,7 @@ public sealed partial class RaceRun : Behaviour
     private void BeginClock()
     {
         Phase = RunPhase.Driving;
-        _elapsed = 0f;
+        _steps = 0;
         ApplyAutopilot();
     }
 
@@ -176,7 +184,7 @@ public sealed partial class RaceRun : Behaviour
         Phase = RunPhase.Failed;
         Failure = CauseOfFail();
         ReleaseAutopilot();
-        Log.Log("records", $"{MedalTable.LevelName(Mode, Level)} failed after {RaceTime.Format(_elapsed)}: {Failure.Value.Text}");
+        Log.Log("records", $"{MedalTable.LevelName(Mode, Level)} failed after {RaceTime.Format(Elapsed)}: {Failure.Value.Text}");
     }
 
     /// The course object the level builder showed for a level.
