@@ -49,7 +49,7 @@ public sealed partial class RaceRun
         }
     }
 
-    /// The run is over: a pilot lets go (the finish's own stop, or the fail, takes over).
+    /// The run failed: a pilot lets go. (Past the finish it lets go of itself, braking.)
     private void ReleaseAutopilot()
     {
         if (Vehicle?.Get<Autopilot>() is { } car) car.Engaged = false;

@@ -139,6 +139,17 @@ public sealed partial class RaceRun : Behaviour
         else WatchForFall(position);
     }
 
+    /// A finished run cannot fail: a car that crosses the line fast rolls on past the end of the
+    /// run-out and drops into a fail zone, whose fail text and panel would come up over the
+    /// completion. They are put away here, after the frame's physics and delayed calls and
+    /// before anything is drawn.
+    protected override void OnLateUpdate()
+    {
+        if (Phase != RunPhase.Finished) return;
+        if (failText.Active) failText.Active = false;
+        if (game.FailPanel.Active) game.FailPanel.Active = false;
+    }
+
     private void Track(System.Numerics.Vector3 position)
     {
         if (Line is not { } line) return;
@@ -160,7 +171,6 @@ public sealed partial class RaceRun : Behaviour
         var result = Records.Submit(Mode, Level, Math.Max(1, RaceTime.Milliseconds(Elapsed)));
         Result = result;
         if (result.IsRecord) session.KeepBestProfile(Mode, Level, Profile);
-        ReleaseAutopilot();
         Log.Log("records", $"{MedalTable.LevelName(Mode, Level)} finished in {RaceTime.Format(result.Milliseconds)}, {result.Medal}{(result.IsRecord ? ", a record" : "")}");
     }
 

@@ -36,6 +36,8 @@ public static partial class GamePlayScene
         var timer = ui.Label(blockObject, "TimerText", "0:00.00", Box.TopLeft(HudWidth - 56f, 90f, 28f, 58f), 84, UiSkin.Text, TextAlignment.Left, bold: true);
         timer.Wrap = false;
         var progress = ui.Bar(blockObject, "ProgressBar", Box.TopLeft(HudWidth - 56f, 22f, 28f, 150f), 0f, 1f, UiSkin.Primary);
+        // A lighter track than the panel's, so the way still to go reads against it.
+        progress.Owner.Get<Image>()!.Color = new Color(1f, 1f, 1f, 0.16f);
         var marker = ui.Image(progress.Owner, "BestMarker", Box.At(0f, 0.5f, 8f, 38f), UiSprites.Rounded, UiSkin.Gold);
         marker.Owner.Get<RectBox>()!.Pivot = new(0.5f, 0.5f);
         marker.Owner.Active = false;
@@ -69,7 +71,7 @@ public static partial class GamePlayScene
     /// "PointsPanel", is on while it plays), stars by the medal and the way on below.
     private static CompleteParts BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
-        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 780f, 1320f);
+        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 820f, 1320f);
         ui.Back(panel, game.OnHome);
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
