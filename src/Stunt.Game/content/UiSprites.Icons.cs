@@ -133,7 +133,12 @@ public static partial class UiSprites
         return Sdf.Union(Sdf.Subtract(ribbon, Sdf.Circle(p, disc, 34f)), medal);
     }));
 
+    private static readonly Lazy<Sprite> DiscIcon = new(() => Icon("disc", p => Sdf.Circle(p, Centre, 46f)));
+
     public static Sprite Medal => MedalIcon.Value;
+
+    /// A plain round badge.
+    public static Sprite Disc => DiscIcon.Value;
     public static Sprite Lock => LockIcon.Value;
     public static Sprite Tick => TickIcon.Value;
     public static Sprite Cross => CrossIcon.Value;

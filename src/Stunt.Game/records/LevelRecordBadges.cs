@@ -8,8 +8,9 @@ namespace Stunt.Game.Records;
 /// Read from the store when the menu starts.
 public sealed class LevelRecordBadges : Behaviour
 {
-    /// One level button's record pieces; <paramref name="NumberY"/> is where its number sits with no best.
-    public sealed record Badge(int Mode, int Level, Image Medal, Label Best, RectBox Number, float NumberY);
+    /// One level button's record pieces: the medal's badge and its icon, the best time, and the
+    /// level's number, which sits at <paramref name="NumberY"/> with no best.
+    public sealed record Badge(int Mode, int Level, SceneObject MedalBadge, Image MedalIcon, Label Best, RectBox Number, float NumberY);
 
     /// Canvas units the level's number rises by when a best time shows under it.
     public const float NumberLift = 16f;
@@ -25,8 +26,8 @@ public sealed class LevelRecordBadges : Behaviour
         {
             var medal = records.Medal(badge.Mode, badge.Level);
             int best = records.Best(badge.Mode, badge.Level);
-            badge.Medal.Owner.Active = medal != Medal.None;
-            badge.Medal.Color = Medals.Colour(medal);
+            badge.MedalBadge.Active = medal != Medal.None;
+            badge.MedalIcon.Color = Medals.Colour(medal);
             badge.Best.Owner.Active = best > 0;
             badge.Best.Text = best > 0 ? RaceTime.Format(best) : "";
             badge.Number.AnchoredPosition = badge.Number.AnchoredPosition with { Y = badge.NumberY + (best > 0 ? NumberLift : 0f) };

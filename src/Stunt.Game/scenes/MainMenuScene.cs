@@ -27,6 +27,9 @@ public static class MainMenuScene
     private const float LevelButtonSide = 150f;
     private const float LevelButtonGap = 26f;
 
+    /// Behind a level button's medal: dark, so every medal colour reads on every family's colour.
+    private static readonly Color MedalBadgeBack = new(0.05f, 0.07f, 0.13f, 0.92f);
+
     /// The garage model standing on the menu's stage.
     private const int ShowcaseModel = 5;
 
@@ -179,13 +182,14 @@ public static class MainMenuScene
             var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -12f, -12f), UiSprites.Tick, UiSkin.Gold);
             mark.Owner.Active = false;
             // The level's record: the best medal on the opposite corner, the best time under the number.
-            var medal = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(58f, 58f, -14f, -14f), UiSprites.Medal, UiSkin.Gold);
-            medal.Owner.Active = false;
+            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -16f, -16f), UiSprites.Disc, MedalBadgeBack);
+            var medal = ui.Image(badge.Owner, family.Key + "Level" + number + "MedalIcon", Box.Centre(48f, 48f, y: -1f), UiSprites.Medal, UiSkin.Gold);
+            badge.Owner.Active = false;
             var best = ui.Label(button.Owner, family.Key + "Level" + number + "Best", "", Box.Bottom(144f, 34f, 14f), UiSkin.Small - 4, UiSkin.Text, bold: true);
             best.Wrap = false;
             best.Owner.Active = false;
             var numberBox = button.Owner.Child(UiBuilder.TextName)!.Get<RectBox>()!;
-            badges.badges.Add(new LevelRecordBadges.Badge(family.Mode, i, medal, best, numberBox, numberBox.AnchoredPosition.Y));
+            badges.badges.Add(new LevelRecordBadges.Badge(family.Mode, i, badge.Owner, medal, best, numberBox, numberBox.AnchoredPosition.Y));
             // A locked level: a dark face with the padlock over its number.
             var padlock = ui.Image(button.Owner, family.Key + "Level" + number + "Lock", Box.Fill(), UiSprites.ButtonFace, UiSkin.LockedFace);
             ui.Image(padlock.Owner, "LockIcon", Box.Top(64f, 64f, 22f), UiSprites.Lock, UiSkin.LockTint);

@@ -160,9 +160,9 @@ public sealed class EndPanelsTests
         rig.Click("RampsTracksButton");
 
         Assert.True(rig.Shown("RampsLevel1Medal"));
-        Assert.Equal(Stunt.Game.Records.Medals.Colour(Medal.Author), rig.Get<Image>("RampsLevel1Medal").Color);
+        Assert.Equal(Stunt.Game.Records.Medals.Colour(Medal.Author), rig.Get<Image>("RampsLevel1MedalIcon").Color);
         Assert.Equal("1:41.56", rig.Text("RampsLevel1Best"));
-        Assert.Equal(Stunt.Game.Records.Medals.Colour(Medal.Silver), rig.Get<Image>("RampsLevel2Medal").Color);
+        Assert.Equal(Stunt.Game.Records.Medals.Colour(Medal.Silver), rig.Get<Image>("RampsLevel2MedalIcon").Color);
         Assert.False(rig.Shown("RampsLevel3Medal"));
         Assert.False(rig.Shown("RampsLevel3Best"));
         Assert.True(rig.Get<RectBox>("RampsLevel1Best").ScreenRect.Top > rig.Object("RampsLevel1").Child("Text")!.Get<RectBox>()!.ScreenRect.Top,
