@@ -1,13 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Records;
-using Stunt.Game.Scenes;
-using Stunt.Game.State;
-using Stunt.Game.Track;
-using Stunt.Platform.Host;
 
 namespace Stunt.Bench.Records;
 
@@ -60,16 +55,7 @@ public static class MedalBench
     /// car during the countdown (it takes the wheel at "GO"), and the run's own clock at the finish.
     private static int AutopilotTime(int mode, int level)
     {
-        var runtime = new Runtime();
-        GamePlayHandler.inst = null;
-        CarController.mydrift = false;
-        nos.NOS = false;
-        runtime.Prefs.WriteInt(PrefKeys.Mode, mode);
-        runtime.Prefs.WriteInt(PrefKeys.LevelNumber, level);
-        GameScenes.Register(runtime);
-        runtime.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(Frame);
-        runtime.Tick(Frame);
+        var runtime = Core.GameplayLevel.Load(mode, level);
         var run = runtime.Scene!.FindComponent<RaceRun>() ?? throw new InvalidOperationException("no run in the gameplay scene");
         run.driveShownModel!();
         runtime.Tick(Frame);
