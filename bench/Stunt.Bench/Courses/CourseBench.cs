@@ -139,7 +139,7 @@ public static class CourseBench
         var runtime = Core.GameplayLevel.Load(family, level);
         var game = GamePlayHandler.inst ?? throw new InvalidOperationException("no gameplay controller");
         var row = LevelTables.ForMode(family)![level];
-        var courses = family switch { 0 => game.levels, 1 => game.levels2, 2 => game.levels3, _ => game.levels4 };
+        var courses = game.CoursesOf(family)!;
         var line = courses[row.Course].Get<CourseSite>()!.Line ?? throw new InvalidOperationException("the course did not build");
         game.ModleSelctionBtn();
         var countdown = game.Owner.Get<CountDown>()!;

@@ -63,7 +63,12 @@ public sealed class DrivingHud : Behaviour
     private int _shownTime = -1;
     private int _shownBest = -1;
 
-    protected override void OnStart() => levelText.Color = (uint)run.Mode < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Mode] : UiSkin.Text;
+    /// The level's name in its family's colour; the run knows its level from its own start, which comes first.
+    protected override void OnStart()
+    {
+        levelText.Text = MedalTable.LevelName(run.Mode, run.Level);
+        levelText.Color = (uint)run.Mode < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Mode] : UiSkin.Text;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -72,7 +77,6 @@ public sealed class DrivingHud : Behaviour
         if (!live) return;
 
         Layout();
-        levelText.Text = MedalTable.LevelName(run.Mode, run.Level);
         int time = RaceTime.Milliseconds(run.Time) / 10;
         if (time != _shownTime)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stunt.Game.Bike;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
@@ -10,9 +11,9 @@ namespace Stunt.Game.Records;
 
 /// One run of the level, from the garage to the finish or a fail: where it stands, its clock,
 /// how far along the course's centre line the vehicle has come, and what the run was worth or
-/// why it failed. It sits beside the gameplay controller and only watches: the HUD, the end
-/// panels, the instant restart and the autopilot command read it, and it reaches into none of
-/// them.
+/// why it failed. It sits beside the gameplay controller and watches: the HUD, the end panels,
+/// the instant restart and the autopilot command read it, and it reaches into none of them. Its
+/// one say over another stage is that a finished run cannot fail (see <see cref="OnLateUpdate"/>).
 ///
 /// The clock counts physics steps from "GO" (or from the moment the vehicle leaves its start,
 /// should it move off during the countdown), so a run's time does not depend on the frame rate,
@@ -39,7 +40,7 @@ public sealed partial class RaceRun : Behaviour
     public Action? driveShownModel;
 
     private LineTracker? _tracker;
-    private System.Numerics.Vector3 _start;
+    private Vector3 _start;
     private int _steps;
 
     public RunPhase Phase { get; private set; }
@@ -150,7 +151,7 @@ public sealed partial class RaceRun : Behaviour
         if (game.FailPanel.Active) game.FailPanel.Active = false;
     }
 
-    private void Track(System.Numerics.Vector3 position)
+    private void Track(Vector3 position)
     {
         if (Line is not { } line) return;
         _tracker ??= new LineTracker(line, SearchWindow);
@@ -201,14 +202,7 @@ public sealed partial class RaceRun : Behaviour
     private CourseSite? CourseOf(int mode, int level)
     {
         var table = LevelTables.ForMode(mode);
-        if (table is null || (uint)level >= (uint)table.Count) return null;
-        var courses = mode switch
-        {
-            0 => game.levels,
-            1 => game.levels2,
-            2 => game.levels3,
-            _ => game.levels4,
-        };
+        if (table is null || (uint)level >= (uint)table.Count || game.CoursesOf(mode) is not { } courses) return null;
         int course = table[level].Course;
         return (uint)course < (uint)courses.Length ? courses[course].Get<CourseSite>() : null;
     }
@@ -219,7 +213,7 @@ public sealed partial class RaceRun : Behaviour
     /// Further than this to the side of the nearest point ahead, m, the vehicle is looked for anywhere.
     private const float LostDistance = 30f;
 
-    private static float HorizontalDistance(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+    private static float HorizontalDistance(Vector3 a, Vector3 b)
     {
         float dx = a.X - b.X, dz = a.Z - b.Z;
         return MathF.Sqrt(dx * dx + dz * dz);

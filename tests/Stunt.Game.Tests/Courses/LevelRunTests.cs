@@ -41,7 +41,7 @@ public sealed class LevelRunTests(ITestOutputHelper output)
         });
         rig.GamePlay();
         var row = LevelTables.ForMode(mode)![level];
-        var site = CourseArray(rig.Game, mode)[row.Course].Get<CourseSite>()!;
+        var site = rig.Game.CoursesOf(mode)![row.Course].Get<CourseSite>()!;
         Assert.True(site.Line is not null, $"{mode}/{level}: {site.Error}");
 
         rig.Click("Selectbtn");
@@ -77,12 +77,4 @@ public sealed class LevelRunTests(ITestOutputHelper output)
         Assert.True(saved.Progress(mode) >= level + 1, $"progress of mode {mode} is {saved.Progress(mode)}");
         Assert.True(rig.Shown("CompletePanel"));
     }
-
-    private static Stunt.Platform.Scenes.SceneObject[] CourseArray(GamePlayHandler game, int mode) => mode switch
-    {
-        0 => game.levels,
-        1 => game.levels2,
-        2 => game.levels3,
-        _ => game.levels4,
-    };
 }
