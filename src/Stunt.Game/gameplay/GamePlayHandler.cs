@@ -86,9 +86,6 @@ public sealed partial class GamePlayHandler : Behaviour
     /// The time scale that ran when the game was paused; null while it is not.
     private float? _scaleBeforePause;
 
-    /// True from <see cref="OnPause"/> to <see cref="OnResume"/>.
-    public bool IsPaused => _scaleBeforePause is not null;
-
     /// Stops the game behind the pause panel: time stands still (scale 0), so no countdown ends and
     /// no car falls while the panel is up.
     public void OnPause()

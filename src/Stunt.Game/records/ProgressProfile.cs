@@ -10,9 +10,6 @@ public sealed class ProgressProfile
 
     private readonly List<float> _samples = [];
 
-    /// Run time covered so far, s.
-    public float Duration => _samples.Count == 0 ? 0f : (_samples.Count - 1) * Interval;
-
     /// Adds the run's share at <paramref name="time"/> s when a sample is due: the first sample
     /// is at 0, then one per interval. Shares only grow; a stretch driven back counts as held.
     public void Record(float time, float share)

@@ -11,9 +11,6 @@ public sealed partial class RaceRun
 {
     private bool _autopilot;
 
-    /// True while the autopilot has (or will have, at "GO") the vehicle.
-    public bool AutopilotOn => _autopilot;
-
     /// Hands the vehicle to the autopilot, or back to the player. Returns null when done, else why
     /// it cannot be: no vehicle out of the garage, a run already over, or no line to follow.
     public string? SetAutopilot(bool on)

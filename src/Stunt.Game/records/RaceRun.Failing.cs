@@ -37,9 +37,6 @@ public sealed partial class RaceRun
 
     private bool _fallGiven;
 
-    /// True once the run gave the vehicle the boundary's fall.
-    public bool QuickFailed => _fallGiven;
-
     private void WatchForFall(Vector3 position)
     {
         // A fall already under way (the fail text is up) needs no second one.

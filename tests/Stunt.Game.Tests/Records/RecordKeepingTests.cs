@@ -96,4 +96,41 @@ public sealed class RecordKeepingTests
     [InlineData(0f, "0 KM/H")]
     [InlineData(-10f, "36 KM/H")]
     public void SpeedShowsWholeKilometresAnHour(float metresPerSecond, string text) => Assert.Equal(text, DrivingHud.SpeedLabel(metresPerSecond));
+
+    [Fact]
+    public void ARunsProfileSamplesItsShareOverTimeAndReadsBetweenSamples()
+    {
+        var profile = new ProgressProfile();
+        for (int step = 0; step <= 100; step++)
+        {
+            float time = step * 0.02f;
+            // Half the way in the first second, then standing still, then a stretch driven back.
+            float share = time <= 1f ? time * 0.5f : time <= 1.5f ? 0.5f : 0.4f;
+            profile.Record(time, share);
+        }
+
+        Assert.Equal(0f, profile.ShareAt(0f));
+        Assert.Equal(0.25f, profile.ShareAt(0.5f), 0.01f);
+        Assert.Equal(0.3125f, profile.ShareAt(0.625f), 0.01f);
+        Assert.Equal(0.5f, profile.ShareAt(1.9f), 0.001f);
+        Assert.Equal(0.5f, profile.ShareAt(60f), 0.001f);
+    }
+
+    [Fact]
+    public void AfterARecordInThisSessionTheBestMarkFollowsThatRunsOwnPace()
+    {
+        var rig = Race.Level();
+        rig.UntilGo();
+        rig.Seconds(2f);
+        rig.DriveThroughTheFinish();
+        Assert.True(rig.Runtime.RunUntil(() => rig.Shown("CompletePanel"), 8f, Tests.Scenes.GameRig.Frame));
+
+        rig.Press(Platform.Input.Key.Backspace);
+        rig.UntilGo();
+        rig.Seconds(1f);
+
+        // Two seconds standing at the start, then the jump to the finish: one second in, the
+        // best run was still at its start, where an even pace would put it half way.
+        Assert.True(rig.Run().BestShare < 0.05f, $"the best run's mark is at {rig.Run().BestShare:0.00}");
+    }
 }
