@@ -23,11 +23,10 @@ public static class GameScenes
 
     /// The game's own automation commands: `autopilot on` and `autopilot off` hand the run's
     /// vehicle to the autopilot and back.
-    public static ScriptCommandSet ScriptCommands(Runtime runtime)
+    public static ScriptCommandSet ScriptCommands()
     {
-        ArgumentNullException.ThrowIfNull(runtime);
         var commands = new ScriptCommandSet();
-        commands.Add("autopilot", 1, c =>
+        commands.Add("autopilot", 1, (runtime, c) =>
         {
             bool on = c.Args[0] switch
             {

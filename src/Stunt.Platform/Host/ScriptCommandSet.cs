@@ -6,12 +6,12 @@ namespace Stunt.Platform.Host;
 /// game and handed to <see cref="AutomationScript.Parse(string, ScriptCommandSet?)"/>.
 public sealed class ScriptCommandSet
 {
-    private readonly Dictionary<string, (int Arguments, Func<ScriptCommand, string?> Run)> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Arguments, Func<Runtime, ScriptCommand, string?> Run)> _commands = new(StringComparer.Ordinal);
 
     /// Adds <paramref name="verb"/>, taking exactly <paramref name="arguments"/> words. The handler
-    /// runs on the frame the line is reached and returns null when the line holds, or what it
-    /// found instead, which fails the script.
-    public void Add(string verb, int arguments, Func<ScriptCommand, string?> run)
+    /// runs on the frame the line is reached, on the script's runtime, and returns null when the
+    /// line holds, or what it found instead, which fails the script.
+    public void Add(string verb, int arguments, Func<Runtime, ScriptCommand, string?> run)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(verb);
         ArgumentNullException.ThrowIfNull(run);
@@ -29,6 +29,6 @@ public sealed class ScriptCommandSet
     }
 
     /// Runs the line's command: null when it held, else what was found instead.
-    internal string? Run(ScriptCommand c) =>
-        _commands.TryGetValue(c.Verb, out var command) ? command.Run(c) : $"no command '{c.Verb}'";
+    internal string? Run(Runtime runtime, ScriptCommand c) =>
+        _commands.TryGetValue(c.Verb, out var command) ? command.Run(runtime, c) : $"no command '{c.Verb}'";
 }

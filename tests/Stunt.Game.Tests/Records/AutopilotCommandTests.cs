@@ -16,7 +16,7 @@ public sealed class AutopilotCommandTests
     private static (int Code, string Error) Play(GameRig rig, string script)
     {
         var error = new StringWriter();
-        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(script, GameScenes.ScriptCommands(rig.Runtime)), error);
+        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(script, GameScenes.ScriptCommands()), error);
         return (code, error.ToString());
     }
 

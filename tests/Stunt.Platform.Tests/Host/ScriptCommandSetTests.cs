@@ -13,7 +13,7 @@ public class ScriptCommandSetTests
         rt.LoadScene("Empty");
         var seen = new List<string>();
         var commands = new ScriptCommandSet();
-        commands.Add("lights", 1, c =>
+        commands.Add("lights", 1, (_, c) =>
         {
             seen.Add($"{c.Args[0]} at frame {rt.Clock.FrameCount}");
             return run?.Invoke(c);
@@ -54,7 +54,7 @@ public class ScriptCommandSetTests
     public void AGameCommandWithTheWrongWordsOrAnUnknownOneIsAParseError(string line, string message)
     {
         var commands = new ScriptCommandSet();
-        commands.Add("lights", 1, _ => null);
+        commands.Add("lights", 1, (_, _) => null);
 
         var e = Assert.Throws<FormatException>(() => AutomationScript.Parse(line, commands));
         Assert.Contains(message, e.Message);
@@ -73,14 +73,14 @@ public class ScriptCommandSetTests
     public void AGameCannotTakeOverOneOfTheRunnersOwnCommands(string verb)
     {
         var commands = new ScriptCommandSet();
-        Assert.Throws<ArgumentException>(() => commands.Add(verb, 1, _ => null));
+        Assert.Throws<ArgumentException>(() => commands.Add(verb, 1, (_, _) => null));
     }
 
     [Fact]
     public void ACommandIsAddedOnce()
     {
         var commands = new ScriptCommandSet();
-        commands.Add("lights", 1, _ => null);
-        Assert.Throws<ArgumentException>(() => commands.Add("lights", 2, _ => null));
+        commands.Add("lights", 1, (_, _) => null);
+        Assert.Throws<ArgumentException>(() => commands.Add("lights", 2, (_, _) => null));
     }
 }
