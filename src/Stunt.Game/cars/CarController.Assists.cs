@@ -63,13 +63,22 @@ public sealed partial class CarController
         var assists = _tuning.Assists;
         if (assists.YawStability <= 0f) return;
         float yawRate = Vector3.Dot(body.AngularVelocity, up) / DegreesPerRadian; // rad/s
-        float asked = ForwardSpeed * MathF.Tan(_steerAngle / DegreesPerRadian) / _tuning.Chassis.WheelBase;
-        var sideways = _tuning.Tyres.Sideways;
-        float grip = sideways.ExtremumValue * sideways.Stiffness * StandardGravity;
-        float cap = grip / MathF.Max(MathF.Abs(ForwardSpeed), 1f);
+        var (asked, cap) = TurnAsked();
         asked = Math.Clamp(asked, -cap, cap);
         float correction = -(yawRate - asked) * assists.YawStability; // rad/s²
         body.AddTorque(up * (correction * DegreesPerRadian), ForceKind.Acceleration);
+    }
+
+    /// The yaw rate the front wheels ask for (a bicycle model on the wheelbase) and the most the
+    /// tyres' grip holds at this speed, with the downforce's help, rad/s.
+    private (float Asked, float Cap) TurnAsked()
+    {
+        var chassis = _tuning.Chassis;
+        float asked = ForwardSpeed * MathF.Tan(_steerAngle / DegreesPerRadian) / chassis.WheelBase;
+        var sideways = _tuning.Tyres.Sideways;
+        float load = StandardGravity + chassis.Downforce * ForwardSpeed * ForwardSpeed / chassis.Mass; // m/s² of grip per unit of friction
+        float cap = sideways.ExtremumValue * sideways.Stiffness * load / MathF.Max(MathF.Abs(ForwardSpeed), 1f);
+        return (asked, cap);
     }
 
     /// Turns an airborne car towards wheels-down with its nose along the flight path, and damps

@@ -96,7 +96,7 @@ public sealed partial class CarController
         float limit = _gearbox.InReverse ? engine.ReverseTopSpeed : engine.TopSpeed;
         float along = _gearbox.InReverse ? -ForwardSpeed : ForwardSpeed;
         float governor = Scalar.Clamp01((limit - along) / (GovernorBand * limit));
-        float crank = _gearbox.Shifting ? 0f : engine.TorqueAt(EngineRpm) * throttle * governor;
+        float crank = _gearbox.Shifting ? 0f : engine.TorqueAt(EngineRpm) * throttle * governor * UndersteerShare();
         float atWheels = crank * overall * engine.Efficiency;
 
         float front = engine.Drive switch
@@ -112,6 +112,22 @@ public sealed partial class CarController
         return overall;
     }
 
+    /// What the understeer control leaves of the drive, 0..1: less the further the front tyres
+    /// slide sideways past their peak, or the wheels ask for more turn than the grip holds.
+    private float UndersteerShare()
+    {
+        var assists = _tuning.Assists;
+        if (assists.UndersteerControl <= 0f) return 1f;
+        var (asked, cap) = TurnAsked();
+        float slide = MathF.Max(MathF.Max(SlideBeyondPeak(wheelFL), SlideBeyondPeak(wheelFR)), MathF.Abs(asked) / cap);
+        float cut = Scalar.Clamp01((slide - 1f) / (assists.UndersteerFullCut - 1f));
+        return 1f - assists.UndersteerControl * cut;
+    }
+
+    /// A tyre's sideways slip in the last step as a multiple of the slip of its peak grip; 0 in the air.
+    private static float SlideBeyondPeak(Wheel wheel) =>
+        wheel.GetGroundContact(out var contact) ? MathF.Abs(contact.SidewaysSlip) / wheel.SidewaysFriction.ExtremumSlip : 0f;
+
     /// Mean spin of the driven wheels, rpm.
     private float DrivenWheelRpm() => _tuning.Engine.Drive switch
     {
@@ -126,8 +142,27 @@ public sealed partial class CarController
     private float Traction(Wheel wheel, float torque)
     {
         if (torque == 0f || !wheel.GetGroundContact(out var contact)) return torque;
-        float cap = GripTorque(wheel, contact.Force, _tuning.Assists.TractionControl);
+        float aid = _tuning.Assists.TractionControl;
+        float cap = GripTorque(wheel, contact.Force, aid) * RollingShare(wheel, contact, aid);
         return Math.Clamp(torque, -cap, cap);
+    }
+
+    /// What the aid leaves of a tyre's grip along the road while it corners: a tyre has one grip
+    /// to share between turning and driving or braking, so the aid gives the road the rest of
+    /// what the corner uses (nothing while the tyre slides sideways), at full strength.
+    private static float RollingShare(Wheel wheel, in WheelContact contact, float aid)
+    {
+        float used = SidewaysUse(wheel, contact);
+        return 1f - aid * (1f - MathF.Sqrt(MathF.Max(0f, 1f - used * used)));
+    }
+
+    /// How much of its sideways grip a tyre used in the last step, 0..1: all of it once it slides.
+    private static float SidewaysUse(Wheel wheel, in WheelContact contact)
+    {
+        var curve = wheel.SidewaysFriction;
+        if (MathF.Abs(contact.SidewaysSlip) >= curve.ExtremumSlip) return 1f;
+        float peak = curve.ExtremumValue * curve.Stiffness * contact.Force;
+        return peak > 0f ? MathF.Min(1f, MathF.Abs(contact.SidewaysForce) / peak) : 0f;
     }
 
     /// The torque a tyre holds on <paramref name="load"/> at its peak grip, N·m: just under it at
@@ -186,14 +221,15 @@ public sealed partial class CarController
     private float AntiLock(Wheel wheel, float torque)
     {
         if (torque == 0f || !wheel.GetGroundContact(out var contact)) return torque;
-        return MathF.Min(torque, GripTorque(wheel, contact.Force, _tuning.Assists.AntiLock));
+        float aid = _tuning.Assists.AntiLock;
+        return MathF.Min(torque, GripTorque(wheel, contact.Force, aid) * RollingShare(wheel, contact, aid));
     }
 
-    /// Sideways grip per axle; the handbrake lets the rear go.
+    /// Sideways grip per axle, peaking at the tyres' slip angle; the handbrake lets the rear go.
     private void SetTyreGrip()
     {
         var tyres = _tuning.Tyres;
-        var sideways = tyres.Sideways;
+        var sideways = tyres.SidewaysAt(ForwardSpeed);
         float rearLoss = 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * handbrakeInput;
         var front = sideways with { Stiffness = sideways.Stiffness * tyres.FrontGrip };
         var rear = sideways with { Stiffness = sideways.Stiffness * tyres.RearGrip * rearLoss };

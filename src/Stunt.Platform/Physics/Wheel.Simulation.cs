@@ -81,6 +81,8 @@ public sealed partial class Wheel
     private Collider? _groundCollider;
     private float _load;
     private float _pressureStep;  // the ground's push along its normal × substep, N·s
+    private float _rollingImpulse; // this substep's grip impulses along and across the tyre, N·s
+    private float _sideImpulse;
 
     /// The impulse this wheel has worked out and not yet put on the body, N·s.
     private Vector3 _pending;
@@ -134,7 +136,7 @@ public sealed partial class Wheel
     internal void Suspension(ref RigidBodyData d, float h, float gravity)
     {
         _pending = Vector3.Zero;
-        _load = _pressureStep = 0f;
+        _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
         if (!_touching) return;
         var spring = Spring;
         float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * _suspensionDistance;
@@ -159,6 +161,7 @@ public sealed partial class Wheel
             float slip = _spin * r - Vector3.Dot(Relative(ref d, _arm, _ground, _point), _forward);
             float ease = r * r / inertia + sharing * (InverseMassAlong(ref d, _arm, _forward) + GroundInverseMass(_ground, _point, _forward));
             float impulse = GripImpulse(slip, ease, ForwardFriction, _pressureStep);
+            _rollingImpulse = impulse;
             _pending = _forward * impulse;
             _spin -= impulse * r / inertia;
         }
@@ -172,7 +175,8 @@ public sealed partial class Wheel
         if (!_touching) return;
         float slip = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _side);
         float ease = sharing * (InverseMassAlong(ref d, _arm, _side) + GroundInverseMass(_ground, _point, _side));
-        _pending = _side * -GripImpulse(slip, ease, SidewaysFriction, _pressureStep);
+        _sideImpulse = -GripImpulse(slip, ease, SidewaysFriction, _pressureStep);
+        _pending = _side * _sideImpulse;
     }
 
     /// Puts the impulse worked out in the last round on the body (and its reaction on a dynamic ground).
@@ -198,7 +202,8 @@ public sealed partial class Wheel
         _extension = Math.Clamp(_rawExtension, 0f, _suspensionDistance);
         _grounded = true;
         var after = Relative(ref d, _arm, _ground, _point);
-        _contact = new WheelContact(_point, _normal, _load, _spin * _radius - Vector3.Dot(after, _forward), Vector3.Dot(after, _side), _groundCollider!, _forward, _side);
+        _contact = new WheelContact(_point, _normal, _load, _spin * _radius - Vector3.Dot(after, _forward), Vector3.Dot(after, _side), _groundCollider!, _forward, _side,
+            _rollingImpulse / h, _sideImpulse / h);
     }
 
     /// The tyre impulse (along the slip) for one substep. It takes the slip from
@@ -304,7 +309,7 @@ public sealed partial class Wheel
 
     private void ResetSimulation()
     {
-        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = 0f;
+        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
         _pending = Vector3.Zero;
         _grounded = _touching = false;
         _ground = null;
