@@ -33,7 +33,7 @@ public static class FeelBench
     private static void Slides(int[] models)
     {
         Console.WriteLine("slides at 100 km/h: tap = handbrake 0.2 s, hold = handbrake 1 s then throttle and counter-steer for 2 s");
-        Console.WriteLine("model  name        tap°   release°  held s  held°      lost km/h  most°   misses");
+        Console.WriteLine("model  name        tap°   release°  held s  held°      lost km/h  most°   kept on°   misses");
         int met = 0;
         foreach (int i in models)
         {
@@ -45,7 +45,7 @@ public static class FeelBench
             if (r.Lost > HoldLoss) misses.Add("lost");
             if (r.Most > SpinAngle || r.Recoveries > 0) misses.Add("spin");
             if (misses.Count == 0) met++;
-            Line($"{i,5}  {Name(i),-10}  {r.Tap,5:0.0}  {r.Release,7:0.0}  {r.Held,6:0.00}  {r.HeldLeast,4:0}-{r.HeldMost,-4:0}  {r.Lost,9:0.0}  {r.Most,6:0.0}   {string.Join(' ', misses)}");
+            Line($"{i,5}  {Name(i),-10}  {r.Tap,5:0.0}  {r.Release,7:0.0}  {r.Held,6:0.00}  {r.HeldLeast,4:0}-{r.HeldMost,-4:0}  {r.Lost,9:0.0}  {r.Most,6:0.0}   {r.KeptOn,7:0}   {string.Join(' ', misses)}");
         }
         Line($"slides: {met} of {models.Length} models meet every goal (tap ≤ {TapMost}°, release {HoldLeast}-{HoldMost}°, held ≥ {HoldTime} s, lost ≤ {HoldLoss} km/h, no spin)");
     }

@@ -69,7 +69,13 @@ internal static class FeelTrials
             most = MathF.Max(most, MathF.Abs(w.Slip()));
             if (float.IsNaN(recovered) && MathF.Abs(w.Slip()) < 5f) recovered = w.Time;
         });
-        return new SlideResult(tapMax, atRelease, held, float.IsInfinity(least) ? float.NaN : least, largest, lost, most, hold.Car.Recoveries + tap.Car.Recoveries);
+
+        // And with the handbrake kept on, the tail comes right round.
+        var kept = DriveUp(model, 100f * Kmh, s => FeelGround.Pad(s), PadStart);
+        float spun = 0f;
+        Run(kept, 0.3f, w => new CarInput(0.5f, 0f, 1f, 0f, 0f), _ => { });
+        Run(kept, 4f, w => new CarInput(0f, 0f, 1f, 1f, 0f), w => spun = MathF.Max(spun, MathF.Abs(w.Slip())));
+        return new SlideResult(tapMax, atRelease, held, float.IsInfinity(least) ? float.NaN : least, largest, lost, most, hold.Car.Recoveries + tap.Car.Recoveries, spun);
     }
 
     /// Full lock with full throttle: the most sideways pull over 3 s from 160 km/h (g, as the
@@ -213,6 +219,7 @@ internal static class FeelTrials
             w.Car.CurrentInput = input(w);
             w.Tick();
             watch(w);
+            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"TRACE {w.Time:0.00} v={w.HorizontalSpeed()*3.6f:0.0} slip={w.Car.SlipAngle:0.0} bs={w.Slip():0.0} sl={w.Car.Sliding} g={w.Car.gasInput:0.00} s={w.Car.steerInput:0.00} hb={w.Car.handbrakeInput:0} st={w.Car.SteerAngle:0.0} yaw={Vector3.Dot(w.Car.Body.AngularVelocity, Vector3.UnitY):0}");
         }
     }
 
@@ -269,7 +276,8 @@ internal static class FeelTrials
 /// <param name="HeldLeast">Least and most slide while held, degrees.</param>
 /// <param name="Lost">Speed lost from 100 km/h to the end of the held slide, km/h.</param>
 /// <param name="Most">Most slide through the whole hold and the recovery, degrees.</param>
-internal readonly record struct SlideResult(float Tap, float Release, float Held, float HeldLeast, float HeldMost, float Lost, float Most, int Recoveries);
+/// <param name="KeptOn">Most slide with the handbrake kept on for 4 s, degrees: past 90 the car spun.</param>
+internal readonly record struct SlideResult(float Tap, float Release, float Held, float HeldLeast, float HeldMost, float Lost, float Most, int Recoveries, float KeptOn);
 
 /// <param name="PeakG">Most sideways pull at full lock from 160 km/h, g.</param>
 /// <param name="Gain">Most speed gained at full lock and full throttle from 120 km/h, km/h.</param>

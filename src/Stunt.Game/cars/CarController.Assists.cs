@@ -50,7 +50,15 @@ public sealed partial class CarController
         int grounded = GroundedWheelCount;
         _airTime = grounded > 0 ? 0f : _airTime + dt;
 
-        if (grounded >= 2 && handbrakeInput <= 0f) DampYaw(body, up);
+        if (grounded >= 2)
+        {
+            if (Sliding) SlideTurn(body, up);
+            else if (handbrakeInput <= 0f)
+            {
+                DampYaw(body, up);
+                HoldGrip(body, up);
+            }
+        }
         bool gripZone = Grip is { Enabled: true };
         if (_airTime > LevellingDelay && !gripZone) Level(body, rotation, up);
         WatchStranded(body, rotation, up, dt);

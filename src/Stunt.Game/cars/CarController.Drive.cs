@@ -42,6 +42,7 @@ public sealed partial class CarController
         ForwardSpeed = Vector3.Transform(velocity, Quaternion.Inverse(rotation)).Z;
 
         SuspensionStep();
+        UpdateSlide(body, rotation, dt);
         var (throttle, pedal) = ResolvePedals();
         Steer(dt);
         float overall = DriveWheels(throttle, dt);
@@ -117,7 +118,7 @@ public sealed partial class CarController
     private float UndersteerShare()
     {
         var assists = _tuning.Assists;
-        if (assists.UndersteerControl <= 0f) return 1f;
+        if (assists.UndersteerControl <= 0f || Sliding) return 1f;
         var (asked, cap) = TurnAsked();
         float slide = MathF.Max(MathF.Max(SlideBeyondPeak(wheelFL), SlideBeyondPeak(wheelFR)), MathF.Abs(asked) / cap);
         float cut = Scalar.Clamp01((slide - 1f) / (assists.UndersteerFullCut - 1f));
@@ -143,7 +144,9 @@ public sealed partial class CarController
     {
         if (torque == 0f || !wheel.GetGroundContact(out var contact)) return torque;
         float aid = _tuning.Assists.TractionControl;
-        float cap = GripTorque(wheel, contact.Force, aid) * RollingShare(wheel, contact, aid);
+        // In a slide the tyres spin on the throttle: that is what keeps the slide going.
+        float share = Sliding ? 1f : RollingShare(wheel, contact, aid);
+        float cap = GripTorque(wheel, contact.Force, aid) * share;
         return Math.Clamp(torque, -cap, cap);
     }
 
@@ -225,12 +228,15 @@ public sealed partial class CarController
         return MathF.Min(torque, GripTorque(wheel, contact.Force, aid) * RollingShare(wheel, contact, aid));
     }
 
-    /// Sideways grip per axle, peaking at the tyres' slip angle; the handbrake lets the rear go.
+    /// Sideways grip per axle, peaking at the tyres' slip angle; the handbrake lets the rear go,
+    /// and a slide on the throttle keeps it loose.
     private void SetTyreGrip()
     {
         var tyres = _tuning.Tyres;
         var sideways = tyres.SidewaysAt(ForwardSpeed);
-        float rearLoss = 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * handbrakeInput;
+        float rearLoss = Sliding && handbrakeInput <= Pressed
+            ? _tuning.Slides.RearGrip
+            : 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * handbrakeInput;
         var front = sideways with { Stiffness = sideways.Stiffness * tyres.FrontGrip };
         var rear = sideways with { Stiffness = sideways.Stiffness * tyres.RearGrip * rearLoss };
         wheelFL.SidewaysFriction = front;
