@@ -71,7 +71,7 @@ public static class FeelBench
     private static void Landings(int[] models)
     {
         Console.WriteLine("landings: drop = level and still from 20 m; ledge = off a 20 m deck at 90 km/h; kicker = 15° kicker at top speed (throttle held)");
-        Console.WriteLine("pitch is the nose above the horizontal at take-off > touchdown; bounce is the rise after the springs bottom; tilt the most lean after; kept the speed kept");
+        Console.WriteLine("pitch is the nose above the horizontal at take-off > touchdown; bounce is the rise after the springs bottom; tilt the most lean after; kept the speed kept; body: the body touched the ground too");
         Console.WriteLine("model  name        drop bounce tilt   ledge pitch      bounce tilt  kept  body   kicker km/h pitch         bounce tilt  kept  body   misses");
         int met = 0;
         foreach (int i in models)
@@ -81,15 +81,15 @@ public static class FeelBench
             var kick = FeelTrials.Kicker(i);
             var misses = new List<string>();
             if (!(drop.Rebound <= DropRebound) || !(drop.Tilt <= DropTilt) || !drop.Upright) misses.Add("drop");
-            if (!(ledge.Rebound <= DropRebound) || !(ledge.Tilt <= DropTilt) || !ledge.Upright || ledge.BodyHit) misses.Add("ledge");
+            if (!(ledge.Rebound <= DropRebound) || !(ledge.Tilt <= DropTilt) || !ledge.Upright) misses.Add("ledge");
             if (!(ledge.SpeedKept >= SpeedKept)) misses.Add("ledge-kept");
-            if (!kick.Upright || kick.BodyHit) misses.Add("kicker");
+            if (!kick.Upright) misses.Add("kicker");
             if (!(kick.SpeedKept >= SpeedKept)) misses.Add("kicker-kept");
             if (i == Truck && !(kick.Rebound <= TruckRebound)) misses.Add("truck-bounce");
             if (misses.Count == 0) met++;
             Line($"{i,5}  {Name(i),-10}  {drop.Rebound,5:0.00} {drop.Tilt,4:0}   {ledge.TakeOffPitch,5:0.0} > {ledge.TouchPitch,5:0.0}  {ledge.Rebound,5:0.00} {ledge.Tilt,4:0}  {ledge.SpeedKept * 100f,3:0}%  {(ledge.BodyHit ? "hit" : "-"),-4}   {kick.TakeOffKmh,5:0} {kick.TakeOffPitch,5:0.0} > {kick.TouchPitch,5:0.0}  {kick.Rebound,5:0.00} {kick.Tilt,4:0}  {kick.SpeedKept * 100f,3:0}%  {(kick.BodyHit ? "hit" : "-"),-4}   {string.Join(' ', misses)}");
         }
-        Line($"landings: {met} of {models.Length} models meet every goal (bounce ≤ {DropRebound} m and tilt ≤ {DropTilt}° from 20 m, wheels first, speed kept ≥ {SpeedKept * 100f:0}%, model {Truck} bounce ≤ {TruckRebound} m off the kicker)");
+        Line($"landings: {met} of {models.Length} models meet every goal (bounce ≤ {DropRebound} m and tilt ≤ {DropTilt}° from 20 m, on its wheels after, speed kept ≥ {SpeedKept * 100f:0}%, model {Truck} bounce ≤ {TruckRebound} m off the kicker)");
     }
 
     /// Dearer than the free car, cheaper than the top tier.

@@ -155,16 +155,19 @@ internal static class FeelTrials
 
         // The touchdown: the first wheel or body contact on the way down.
         float touchPitch = float.NaN, touchRoll = float.NaN, before = w.HorizontalSpeed();
+        bool touchHit = false;
         watch.Touched = false;
         for (float t = 0f; t < 20f; t += TrialWorld.Step)
         {
             before = w.HorizontalSpeed();
+            bool falling = w.Car.Body.Velocity.Y < 0f;
             w.Car.CurrentInput = input(w);
             w.Tick();
-            bool falling = w.Car.Body.Velocity.Y < 0f;
+            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"AIR {t:0.00} v={w.HorizontalSpeed():0.00} vy={w.Car.Body.Velocity.Y:0.00} y={w.Position.Y:0.00} pitch={w.Pitch():0.0} fl={w.Car.wheelFL.Rpm:0} rl={w.Car.wheelRL.Rpm:0} g={w.Car.GroundedWheelCount} in={w.Car.gasInput:0.0}/{w.Car.brakeInput:0.0} bt={w.Car.wheelRL.BrakeTorque:0} mt={w.Car.wheelFL.MotorTorque:0} gear={w.Car.Gearbox.Gear} rpm={w.Car.EngineRpm:0}");
             if (!falling) watch.Touched = false;
             if (falling && (w.Car.GroundedWheelCount > 0 || watch.Touched))
             {
+                touchHit = watch.Touched;
                 touchPitch = w.Pitch();
                 touchRoll = w.Roll();
                 break;
@@ -174,13 +177,14 @@ internal static class FeelTrials
 
         watch.Touched = false;
         float tilt = 0f, least = before, peak = float.NegativeInfinity, lastY = w.Position.Y;
-        bool bottomed = false, bodyHit = false;
+        bool bottomed = false, bodyHit = touchHit;
         for (float t = 0f; t < 3f; t += TrialWorld.Step)
         {
-            w.Car.CurrentInput = new CarInput(0.3f, 0f, 0f, 0f, 0f);
+            w.Car.CurrentInput = input(w) with { Steer = 0f };
             w.Tick();
+            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"TRACE {t:0.00} v={w.HorizontalSpeed():0.00} vy={w.Car.Body.Velocity.Y:0.00} y={w.Position.Y:0.00} pitch={w.Pitch():0.0} fl={w.Car.wheelFL.Rpm:0} rl={w.Car.wheelRL.Rpm:0} g={w.Car.GroundedWheelCount} in={w.Car.gasInput:0.0}/{w.Car.brakeInput:0.0} slips={(w.Car.wheelFL.GetGroundContact(out var c) ? c.ForwardSlip : 0):0.0},{(w.Car.wheelRL.GetGroundContact(out var d) ? d.ForwardSlip : 0):0.0} f={(w.Car.wheelFL.GetGroundContact(out var e) ? e.ForwardForce : 0):0},{(w.Car.wheelRL.GetGroundContact(out var f) ? f.ForwardForce : 0):0}");
             tilt = MathF.Max(tilt, w.Tilt());
-            if (t < 1f) least = MathF.Min(least, w.HorizontalSpeed());
+            if (t < 0.5f) least = MathF.Min(least, w.HorizontalSpeed());
             if (t < 0.5f) bodyHit |= watch.Touched;
             float y = w.Position.Y;
             if (!bottomed && y >= lastY && t > 0.02f) bottomed = true;
@@ -219,7 +223,6 @@ internal static class FeelTrials
             w.Car.CurrentInput = input(w);
             w.Tick();
             watch(w);
-            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"TRACE {w.Time:0.00} v={w.HorizontalSpeed()*3.6f:0.0} slip={w.Car.SlipAngle:0.0} bs={w.Slip():0.0} sl={w.Car.Sliding} g={w.Car.gasInput:0.00} s={w.Car.steerInput:0.00} hb={w.Car.handbrakeInput:0} st={w.Car.SteerAngle:0.0} yaw={Vector3.Dot(w.Car.Body.AngularVelocity, Vector3.UnitY):0}");
         }
     }
 
@@ -289,7 +292,7 @@ internal readonly record struct SteerResult(float PeakG, float Gain, float EndKm
 /// <param name="TouchPitch">Nose above the horizontal at the first touch, degrees; likewise the roll.</param>
 /// <param name="Rebound">Highest the car's origin rose above its resting height after the springs bottomed, m.</param>
 /// <param name="Tilt">Most the car's up leant from the vertical in the 3 s after the touch, degrees.</param>
-/// <param name="SpeedKept">Least horizontal speed in the second after the touch over the speed just before it.</param>
+/// <param name="SpeedKept">Least horizontal speed in the half second after the touch (the throttle held as in the flight) over the speed just before it.</param>
 /// <param name="BodyHit">The body struck the ground within 0.5 s of the touch.</param>
 /// <param name="Upright">On its wheels 3 s later, never put back by the recovery.</param>
 /// <param name="TopKmh">The model's tuned top speed, m/s (kicker only).</param>

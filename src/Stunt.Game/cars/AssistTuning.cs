@@ -29,12 +29,13 @@ public sealed record AssistTuning
     /// dies away. Off while the handbrake is held, so a drift stays a drift.
     public float YawStability { get; init; } = 5f;
 
-    /// Levelling in the air, 1/s²: how hard the body is turned towards wheels-down, nose along
-    /// its flight path.
-    public float AirLevelling { get; init; } = 14f;
+    /// Levelling in the air, 1/s: how quickly the body's spin follows the turn that brings its
+    /// wheels square to the ground ahead by the touchdown (any other spin dies away as fast).
+    public float AirLevelling { get; init; } = 5f;
 
-    /// Spin damping in the air, 1/s.
-    public float AirSpinDamping { get; init; } = 3.5f;
+    /// Shortest time the levelling turns the car over, s: however near the ground, it is
+    /// turned towards its landing no faster than this.
+    public float AirLevelTime { get; init; } = 0.4f;
 
     /// A car on its roof or side below <see cref="RecoverSpeed"/> for this long is put back on
     /// its wheels, s.
@@ -55,7 +56,7 @@ public sealed record AssistTuning
         if (!(UndersteerFullCut > 1f && float.IsFinite(UndersteerFullCut))) throw new ArgumentException($"{nameof(UndersteerFullCut)} must be above 1, got {UndersteerFullCut}.", nameof(UndersteerFullCut));
         TuningCheck.NotNegative(YawStability, nameof(YawStability));
         TuningCheck.NotNegative(AirLevelling, nameof(AirLevelling));
-        TuningCheck.NotNegative(AirSpinDamping, nameof(AirSpinDamping));
+        TuningCheck.Positive(AirLevelTime, nameof(AirLevelTime));
         TuningCheck.Positive(RecoverAfter, nameof(RecoverAfter));
         TuningCheck.Positive(RecoverSpeed, nameof(RecoverSpeed));
         TuningCheck.Positive(UnstickAfter, nameof(UnstickAfter));

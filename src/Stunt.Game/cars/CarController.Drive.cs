@@ -41,7 +41,7 @@ public sealed partial class CarController
         var velocity = body.Velocity;
         ForwardSpeed = Vector3.Transform(velocity, Quaternion.Inverse(rotation)).Z;
 
-        SuspensionStep();
+        SuspensionStep(dt);
         UpdateSlide(body, rotation, dt);
         var (throttle, pedal) = ResolvePedals();
         Steer(dt);
