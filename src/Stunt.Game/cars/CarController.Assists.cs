@@ -9,7 +9,7 @@ namespace Stunt.Game.Cars;
 public sealed partial class CarController
 {
     /// Airborne this long before the levelling starts, s: a bump is not a jump.
-    private const float LevellingDelay = 0.15f;
+    private const float LevellingDelay = 0.05f;
 
     /// Most angular acceleration the levelling gives, °/s².
     private const float MaxLevelling = 540f;
