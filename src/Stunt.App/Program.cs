@@ -39,7 +39,7 @@ if (options.ScriptPath is { } scriptPath)
 {
     try
     {
-        script = AutomationScript.Parse(File.ReadAllText(scriptPath));
+        script = AutomationScript.Parse(File.ReadAllText(scriptPath), runtime.ScriptVerbs);
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {

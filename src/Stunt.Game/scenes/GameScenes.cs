@@ -9,11 +9,13 @@ public static class GameScenes
     /// The scene the application opens.
     public const string First = SceneNames.MainMenu;
 
-    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>.
+    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>, and the
+    /// game's script commands.
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        Content.Autopilot.AutopilotCommand.Register(runtime);
     }
 }

@@ -114,6 +114,9 @@ public sealed partial class AutomationRunner
                 else Screenshot(AutomationScript.Unquote(c.Args[0]));
                 _framesToWait = 1;
                 break;
+            default:
+                if (_runtime.ScriptVerbs.Run(c.Verb, c.Args) is { } found) Fail(c, found);
+                break;
         }
     }
 

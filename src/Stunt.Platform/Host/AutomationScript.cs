@@ -18,6 +18,8 @@ namespace Stunt.Platform.Host;
 ///   expect text cash " 500"      a label's text, exactly
 ///   expect scene Stunt_MainMenu  the loaded scene
 ///   screenshot shot.png          a picture, when there is a window
+///
+/// and whatever commands the game adds (<see cref="ScriptVerbs"/>).
 public sealed class AutomationScript
 {
     private static readonly Dictionary<string, int[]> Arity = new(StringComparer.Ordinal)
@@ -37,8 +39,9 @@ public sealed class AutomationScript
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    /// Parses a whole script; a malformed line is an error naming its number.
-    public static AutomationScript Parse(string text)
+    /// Parses a whole script, with the game's <paramref name="verbs"/> beside the scripts' own;
+    /// a malformed line is an error naming its number.
+    public static AutomationScript Parse(string text, ScriptVerbs? verbs = null)
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
@@ -49,7 +52,11 @@ public sealed class AutomationScript
             var verb = words[0];
             var args = words.Skip(1).ToArray();
             if (!Arity.TryGetValue(verb, out var counts))
-                throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+            {
+                if (verbs is null || !verbs.TryGetArity(verb, out int taken))
+                    throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+                counts = [taken];
+            }
             if (!counts.Contains(args.Length))
                 throw new FormatException($"line {i + 1}: '{verb}' takes {string.Join(" or ", counts)} argument(s): {lines[i].Trim()}");
             commands.Add(new ScriptCommand(i + 1, lines[i].Trim(), verb, args));
@@ -87,6 +94,9 @@ public sealed class AutomationScript
             quoted = false;
         }
     }
+
+    /// One of the scripts' own commands.
+    internal static bool IsBuiltIn(string verb) => Arity.ContainsKey(verb);
 
     /// A word as written: quoted words keep their quotes so "500" and 500 stay apart.
     internal static bool IsQuoted(string word) => word.Length >= 2 && word[0] == '"' && word[^1] == '"';

@@ -155,6 +155,29 @@ public class AutomationScriptTests
         Assert.True(seen[0], "the key is down on the first frame");
     }
 
+    [Fact]
+    public void AGamesOwnCommandRunsWithItsWordsAndFailsItsLineWithWhatItFound()
+    {
+        var rt = MenuRuntime();
+        var heard = new List<string>();
+        rt.ScriptVerbs.Add("lamp", 1, args =>
+        {
+            heard.Add(args[0]);
+            return args[0] == "on" ? null : "no lamp to dim";
+        });
+        var error = new StringWriter();
+
+        int code = AutomationRunner.RunHeadless(rt, AutomationScript.Parse("lamp on\nwait 0.1\nlamp dim\nlamp off", rt.ScriptVerbs), error);
+
+        Assert.Equal(1, code);
+        Assert.Equal(["on", "dim"], heard);
+        Assert.Contains("line 3", error.ToString());
+        Assert.Contains("no lamp to dim", error.ToString());
+        Assert.Throws<FormatException>(() => AutomationScript.Parse("lamp", rt.ScriptVerbs));
+        Assert.Throws<FormatException>(() => AutomationScript.Parse("lamp on"));
+        Assert.Throws<ArgumentException>(() => rt.ScriptVerbs.Add("wait", 1, _ => null));
+    }
+
     [Theory]
     [InlineData("jump 3", "unknown command 'jump'")]
     [InlineData("wait", "'wait' takes 1 argument")]
