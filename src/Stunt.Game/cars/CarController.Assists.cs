@@ -70,7 +70,7 @@ public sealed partial class CarController
         if (grounded >= 2)
         {
             if (Sliding) SlideTurn(body, up);
-            else if (handbrakeInput <= 0f)
+            else if (_controls.Handbrake <= 0f)
             {
                 DampYaw(body, up);
                 HoldGrip(body, up);
@@ -179,7 +179,7 @@ public sealed partial class CarController
         bool onItsSide = upright < UprightCosine && TreadsDown(up) < 2 && speed < assists.RecoverSpeed;
         bool stranded = onItsRoof || onItsSide;
         _strandedTime = stranded ? _strandedTime + dt : 0f;
-        bool pushing = (_gearbox.InReverse ? brakeInput : gasInput) > 0.5f && (_gearbox.InReverse ? gasInput : brakeInput) <= Pressed && handbrakeInput <= Pressed;
+        bool pushing = (_gearbox.InReverse ? _controls.Brake : _controls.Gas) > 0.5f && (_gearbox.InReverse ? _controls.Gas : _controls.Brake) <= Pressed && _controls.Handbrake <= Pressed;
         _stuckTime = pushing && speed < StuckSpeed ? _stuckTime + dt : 0f;
         bool hungUp = _stuckTime >= assists.UnstickAfter;
         if (_strandedTime < assists.RecoverAfter && !hungUp) return;

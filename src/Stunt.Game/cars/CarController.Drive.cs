@@ -33,10 +33,18 @@ public sealed partial class CarController
     /// Front wheel steering, degrees; positive to the right.
     public float SteerAngle => _steerAngle;
 
+    /// The controls the physics runs on this step: the ones in effect, or once the finish has
+    /// taken the car, a straight stop (the brakes, and the handbrake so that a standing car's
+    /// brake is no reverse) that keeps it on the road past the line.
+    private CarInput _controls;
+
+    private static readonly CarInput FinishStop = new(0f, 1f, 0f, 1f, 0f);
+
     protected override void OnPhysicsStep()
     {
         var body = Body;
         float dt = Clock.DeltaTime;
+        _controls = StoppedAtFinish ? FinishStop : CurrentInput;
         var rotation = body.Rotation;
         var velocity = body.Velocity;
         ForwardSpeed = Vector3.Transform(velocity, Quaternion.Inverse(rotation)).Z;
@@ -56,22 +64,23 @@ public sealed partial class CarController
     /// direction engaged. A brake (or handbrake) that is pressed wins over gas: a car told to stop stops.
     private (float Throttle, float Pedal) ResolvePedals()
     {
-        float gas = gasInput, brake = brakeInput;
-        if (!_gearbox.InReverse && brake > Pressed && gas <= Pressed && ForwardSpeed < DirectionChangeSpeed)
+        float gas = _controls.Gas, brake = _controls.Brake;
+        // With the handbrake on as well, the brake holds the car rather than backing it up.
+        if (!_gearbox.InReverse && brake > Pressed && gas <= Pressed && _controls.Handbrake <= Pressed && ForwardSpeed < DirectionChangeSpeed)
             _gearbox.SelectReverse(true);
         else if (_gearbox.InReverse && gas > Pressed && brake <= Pressed && ForwardSpeed > -DirectionChangeSpeed)
             _gearbox.SelectReverse(false);
 
         float throttle = _gearbox.InReverse ? brake : gas;
         float pedal = _gearbox.InReverse ? gas : brake;
-        if (pedal > Pressed || handbrakeInput > Pressed) throttle = 0f;
+        if (pedal > Pressed || _controls.Handbrake > Pressed) throttle = 0f;
         return (throttle, pedal);
     }
 
     private void Steer(float dt)
     {
         var steering = _tuning.Steering;
-        float target = steerInput * steering.LockAt(ForwardSpeed);
+        float target = _controls.Steer * steering.LockAt(ForwardSpeed);
         bool easing = MathF.Abs(target) < MathF.Abs(_steerAngle) || target * _steerAngle < 0f;
         _steerAngle = Scalar.MoveTowards(_steerAngle, target, (easing ? steering.ReturnRate : steering.TurnRate) * dt);
         wheelFL.SteerAngle = _steerAngle;
@@ -184,7 +193,7 @@ public sealed partial class CarController
         float fl = AntiLock(wheelFL, front), fr = AntiLock(wheelFR, front);
         float rl = AntiLock(wheelRL, rear), rr = AntiLock(wheelRR, rear);
 
-        float handbrake = handbrakeInput * brakes.HandbrakeTorque;
+        float handbrake = _controls.Handbrake * brakes.HandbrakeTorque;
         rl += handbrake;
         rr += handbrake;
 
@@ -205,7 +214,7 @@ public sealed partial class CarController
                 rr += drag;
             }
         }
-        if (coasting && gasInput <= Pressed && brakeInput <= Pressed && MathF.Abs(ForwardSpeed) < HoldSpeed)
+        if (coasting && _controls.Gas <= Pressed && _controls.Brake <= Pressed && MathF.Abs(ForwardSpeed) < HoldSpeed)
         {
             // Nobody on the pedals and nearly still: hold the car where it is.
             float hold = brakes.Torque * 0.25f;
@@ -234,9 +243,9 @@ public sealed partial class CarController
     {
         var tyres = _tuning.Tyres;
         var sideways = tyres.SidewaysAt(ForwardSpeed);
-        float rearLoss = Sliding && handbrakeInput <= Pressed
+        float rearLoss = Sliding && _controls.Handbrake <= Pressed
             ? _tuning.Slides.RearGrip
-            : 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * handbrakeInput;
+            : 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * _controls.Handbrake;
         var front = sideways with { Stiffness = sideways.Stiffness * tyres.FrontGrip };
         var rear = sideways with { Stiffness = sideways.Stiffness * tyres.RearGrip * rearLoss };
         wheelFL.SidewaysFriction = front;
@@ -263,12 +272,12 @@ public sealed partial class CarController
         }
 
         var engine = _tuning.Engine;
-        IsBoosting = boostInput > 0f && throttle > 0f && grounded > 0 && !_gearbox.InReverse;
+        IsBoosting = _controls.Boost > 0f && throttle > 0f && grounded > 0 && !_gearbox.InReverse;
         if (IsBoosting)
         {
             float limit = engine.TopSpeed + engine.BoostTopSpeed;
             float fade = Scalar.Clamp01((limit - ForwardSpeed) / (GovernorBand * limit));
-            body.AddForce(forward * (engine.BoostAcceleration * boostInput * fade), ForceKind.Acceleration);
+            body.AddForce(forward * (engine.BoostAcceleration * _controls.Boost * fade), ForceKind.Acceleration);
         }
     }
 }

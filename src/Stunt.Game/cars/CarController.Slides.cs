@@ -44,8 +44,8 @@ public sealed partial class CarController
 
         float speed = (velocity - up * Vector3.Dot(velocity, up)).Length();
         bool onWheels = GroundedWheelCount >= 2 && speed > slides.SlowestSpeed;
-        if (handbrakeInput > Pressed) Sliding = onWheels;
-        else if (Sliding) Sliding = onWheels && gasInput >= slides.HoldThrottle && MathF.Abs(_tailAngle) >= slides.KeepAngle && !_gearbox.InReverse;
+        if (_controls.Handbrake > Pressed) Sliding = onWheels;
+        else if (Sliding) Sliding = onWheels && _controls.Gas >= slides.HoldThrottle && MathF.Abs(_tailAngle) >= slides.KeepAngle && !_gearbox.InReverse;
     }
 
     /// Degrees from <paramref name="forward"/> (or backwards, whichever leads) to
@@ -67,10 +67,10 @@ public sealed partial class CarController
     {
         var slides = _tuning.Slides;
         float side = MathF.Sign(_slipAngle);
-        float wanted = handbrakeInput > Pressed
-            ? slides.SwingRate * steerInput
-            : slides.SwingRate * (steerInput + slides.HoldShare * side);
-        if (handbrakeInput <= Pressed) wanted = DrawnBack(wanted, _slipAngle, slides.MostAngle);
+        float wanted = _controls.Handbrake > Pressed
+            ? slides.SwingRate * _controls.Steer
+            : slides.SwingRate * (_controls.Steer + slides.HoldShare * side);
+        if (_controls.Handbrake <= Pressed) wanted = DrawnBack(wanted, _slipAngle, slides.MostAngle);
         TurnSlideAt(body, up, wanted);
     }
 

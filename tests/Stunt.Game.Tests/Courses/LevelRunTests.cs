@@ -5,14 +5,17 @@ using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.State;
 using Stunt.Game.Tests.Scenes;
+using Stunt.Game.Track;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
 using Xunit.Abstractions;
 
 namespace Stunt.Game.Tests.Courses;
 
 /// Every level of every family is won: model 0 picked in the garage, the countdown, then the
-/// autopilot drives the course to the finish line, which pays the level's amount and unlocks the
-/// next level. Each level's time is printed.
+/// autopilot drives the course to the finish line, which pays the level's amount once and unlocks
+/// the next level; on the way it takes a nitro where there is one, and on the Death tracks it
+/// finishes with health left. Each level's time is printed.
 public sealed class LevelRunTests(ITestOutputHelper output)
 {
     /// Game seconds a level may take before the run counts as lost.
@@ -62,9 +65,14 @@ public sealed class LevelRunTests(ITestOutputHelper output)
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Content.Courses.Courses.FamilyName(mode)} level {level}: {time:0.0} s over {site.Line.FinishDistance:0} m{(mode == 2 ? $", health left {health:0.0}" : "")}"));
 
+        if (mode == 2) Assert.True(health > 0f, "the health bar ran down to nothing " + where);
+        var pickups = CourseArray(rig.Game, mode)[row.Course].GetAllInChildren<nos>(includeHidden: true);
+        Assert.True(pickups.Count == 0 || pickups.Any(p => p.Owner.Get<SpriteRenderer>() is { Enabled: false }), $"none of the {pickups.Count} nitro pickups was taken " + where);
+
         int pay = level >= 9 ? 1000 : level >= 5 ? 500 : 300;
         Assert.Equal(pay, saved.Cash - cash);
         Assert.True(rig.Runtime.RunUntil(() => saved.LevelNumber != level, 10f, GameRig.Frame), "the level never completed");
+        Assert.True(pay == saved.Cash - cash, $"the finish paid {saved.Cash - cash} by the time the level completed, not {pay} once");
         Assert.Equal(level + 1, saved.LevelNumber);
         Assert.True(saved.Progress(mode) >= level + 1, $"progress of mode {mode} is {saved.Progress(mode)}");
         Assert.True(rig.Shown("CompletePanel"));
