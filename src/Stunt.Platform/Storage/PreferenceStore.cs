@@ -16,10 +16,10 @@ public sealed partial class PreferenceStore
     private readonly HashSet<string> _misreadKeys = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
 
-    private PreferenceStore(DebugLog log, string? folder)
+    private PreferenceStore(DebugLog log, SafeFile? file)
     {
         _log = log;
-        _folder = folder;
+        _file = file;
     }
 
     /// A store that lives in memory only; Flush keeps nothing. For tests and tools.
@@ -34,6 +34,9 @@ public sealed partial class PreferenceStore
         Debug.Assert(key is not null);
         return _values.ContainsKey(key);
     }
+
+    /// The type the key holds, or null when it is absent.
+    internal PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
 
     public int ReadInt(string key) => TryRead(key, PreferenceKind.Int, out var value) ? value.Int : 0;
 
