@@ -28,7 +28,7 @@ if (options.ScriptPath is { } scriptPath)
 {
     try
     {
-        script = AutomationScript.Parse(File.ReadAllText(scriptPath), runtime.ScriptVerbs);
+        script = AutomationScript.Parse(File.ReadAllText(scriptPath), Stunt.Game.Scenes.GameScenes.ScriptVerbs());
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {

@@ -9,13 +9,19 @@ public static class GameScenes
     /// The scene the application opens.
     public const string First = SceneNames.MainMenu;
 
-    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>, and the
-    /// game's script commands.
+    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>.
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        Content.Autopilot.AutopilotCommand.Register(runtime);
+    }
+
+    /// The game's own automation-script commands ("autopilot on|off").
+    public static ScriptVerbs ScriptVerbs()
+    {
+        var verbs = new ScriptVerbs();
+        Content.Autopilot.AutopilotCommand.AddTo(verbs);
+        return verbs;
     }
 }

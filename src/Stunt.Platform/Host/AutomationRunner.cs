@@ -15,6 +15,7 @@ public sealed partial class AutomationRunner
     private readonly Runtime _runtime;
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly ScriptVerbs? _verbs;
     private int _next;
     private int _framesToWait;
     private Key? _pendingRelease;
@@ -23,6 +24,7 @@ public sealed partial class AutomationRunner
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _commands = (script ?? throw new ArgumentNullException(nameof(script))).Commands;
+        _verbs = script.Verbs;
         _input = input ?? throw new ArgumentNullException(nameof(input));
         runtime.Input.Source = input;
     }
@@ -138,7 +140,7 @@ public sealed partial class AutomationRunner
                 _framesToWait = 1;
                 break;
             default:
-                if (_runtime.ScriptVerbs.Run(c.Verb, c.Args) is { } found) Fail(c, found);
+                if (_verbs?.Run(_runtime, c.Verb, c.Args) is { } found) Fail(c, found);
                 break;
         }
     }

@@ -38,9 +38,16 @@ public sealed class AutomationScript
         ["screenshot"] = [1],
     };
 
-    private AutomationScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands, ScriptVerbs? verbs)
+    {
+        Commands = commands;
+        Verbs = verbs;
+    }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// The game's commands the script was parsed with.
+    internal ScriptVerbs? Verbs { get; }
 
     /// Parses a whole script, with the game's <paramref name="verbs"/> beside the scripts' own;
     /// a malformed line is an error naming its number.
@@ -76,7 +83,7 @@ public sealed class AutomationScript
         var quit = commands.FindIndex(IsExpectQuit);
         if (quit >= 0 && quit != commands.Count - 1)
             throw new FormatException($"line {commands[quit].LineNumber}: 'expect quit' must be the script's last line: {commands[quit].Line}");
-        return new AutomationScript(commands);
+        return new AutomationScript(commands, verbs);
     }
 
     /// The line that ends a script with the game's own quit.

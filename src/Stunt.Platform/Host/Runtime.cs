@@ -26,9 +26,6 @@ public sealed partial class Runtime
 
     public SceneRegistry Scenes { get; } = new();
 
-    /// Commands the game adds to the automation scripts.
-    public ScriptVerbs ScriptVerbs { get; } = new();
-
     /// The loaded scene; null before the first load.
     public Scene? Scene { get; private set; }
 

@@ -1,15 +1,16 @@
 namespace Stunt.Platform.Host;
 
 /// Commands a game adds to the automation scripts' own (wait, click, key ...): a verb, how
-/// many words follow it, and what it does. A command answers null when it worked, or what it
-/// found instead, which fails the script at its line.
+/// many words follow it, and what it does to the runtime the script plays into. A command
+/// answers null when it worked, or what it found instead, which fails the script at its line.
+/// A script is parsed with them (<see cref="AutomationScript.Parse"/>) and runs them.
 public sealed class ScriptVerbs
 {
-    private readonly Dictionary<string, (int Arguments, Func<IReadOnlyList<string>, string?> Run)> _verbs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Arguments, Func<Runtime, IReadOnlyList<string>, string?> Run)> _verbs = new(StringComparer.Ordinal);
 
     /// Adds <paramref name="verb"/>, taking <paramref name="arguments"/> words. The scripts' own
     /// verbs cannot be taken.
-    public void Add(string verb, int arguments, Func<IReadOnlyList<string>, string?> run)
+    public void Add(string verb, int arguments, Func<Runtime, IReadOnlyList<string>, string?> run)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(verb);
         ArgumentNullException.ThrowIfNull(run);
@@ -25,6 +26,6 @@ public sealed class ScriptVerbs
         return known;
     }
 
-    internal string? Run(string verb, IReadOnlyList<string> args) =>
-        _verbs.TryGetValue(verb, out var entry) ? entry.Run(args) : $"no command '{verb}'";
+    internal string? Run(Runtime runtime, string verb, IReadOnlyList<string> args) =>
+        _verbs.TryGetValue(verb, out var entry) ? entry.Run(runtime, args) : $"no command '{verb}'";
 }

@@ -164,22 +164,24 @@ public class AutomationScriptTests
     {
         var rt = MenuRuntime();
         var heard = new List<string>();
-        rt.ScriptVerbs.Add("lamp", 1, args =>
+        var verbs = new ScriptVerbs();
+        verbs.Add("lamp", 1, (runtime, args) =>
         {
+            Assert.Same(rt, runtime);
             heard.Add(args[0]);
             return args[0] == "on" ? null : "no lamp to dim";
         });
         var error = new StringWriter();
 
-        int code = AutomationRunner.RunHeadless(rt, AutomationScript.Parse("lamp on\nwait 0.1\nlamp dim\nlamp off", rt.ScriptVerbs), error);
+        int code = AutomationRunner.RunHeadless(rt, AutomationScript.Parse("lamp on\nwait 0.1\nlamp dim\nlamp off", verbs), error);
 
         Assert.Equal(1, code);
         Assert.Equal(["on", "dim"], heard);
         Assert.Contains("line 3", error.ToString());
         Assert.Contains("no lamp to dim", error.ToString());
-        Assert.Throws<FormatException>(() => AutomationScript.Parse("lamp", rt.ScriptVerbs));
+        Assert.Throws<FormatException>(() => AutomationScript.Parse("lamp", verbs));
         Assert.Throws<FormatException>(() => AutomationScript.Parse("lamp on"));
-        Assert.Throws<ArgumentException>(() => rt.ScriptVerbs.Add("wait", 1, _ => null));
+        Assert.Throws<ArgumentException>(() => verbs.Add("wait", 1, (_, _) => null));
     }
 
     [Theory]

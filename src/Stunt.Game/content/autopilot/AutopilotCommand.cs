@@ -10,11 +10,11 @@ public static class AutopilotCommand
 {
     public const string Verb = "autopilot";
 
-    /// Adds the command to <paramref name="runtime"/>'s scripts.
-    public static void Register(Runtime runtime)
+    /// Adds the command to <paramref name="verbs"/>.
+    public static void AddTo(ScriptVerbs verbs)
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.ScriptVerbs.Add(Verb, 1, args => Run(runtime, args[0]));
+        ArgumentNullException.ThrowIfNull(verbs);
+        verbs.Add(Verb, 1, (runtime, args) => Run(runtime, args[0]));
     }
 
     private static string? Run(Runtime runtime, string word)
