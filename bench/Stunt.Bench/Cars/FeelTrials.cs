@@ -163,7 +163,6 @@ internal static class FeelTrials
             bool falling = w.Car.Body.Velocity.Y < 0f;
             w.Car.CurrentInput = input(w);
             w.Tick();
-            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"AIR {t:0.00} v={w.HorizontalSpeed():0.00} vy={w.Car.Body.Velocity.Y:0.00} y={w.Position.Y:0.00} pitch={w.Pitch():0.0} fl={w.Car.wheelFL.Rpm:0} rl={w.Car.wheelRL.Rpm:0} g={w.Car.GroundedWheelCount} in={w.Car.gasInput:0.0}/{w.Car.brakeInput:0.0} bt={w.Car.wheelRL.BrakeTorque:0} mt={w.Car.wheelFL.MotorTorque:0} gear={w.Car.Gearbox.Gear} rpm={w.Car.EngineRpm:0}");
             if (!falling) watch.Touched = false;
             if (falling && (w.Car.GroundedWheelCount > 0 || watch.Touched))
             {
@@ -182,7 +181,6 @@ internal static class FeelTrials
         {
             w.Car.CurrentInput = input(w) with { Steer = 0f };
             w.Tick();
-            if (Environment.GetEnvironmentVariable("FEEL_TRACE") is not null) Console.WriteLine($"TRACE {t:0.00} v={w.HorizontalSpeed():0.00} vy={w.Car.Body.Velocity.Y:0.00} y={w.Position.Y:0.00} pitch={w.Pitch():0.0} fl={w.Car.wheelFL.Rpm:0} rl={w.Car.wheelRL.Rpm:0} g={w.Car.GroundedWheelCount} in={w.Car.gasInput:0.0}/{w.Car.brakeInput:0.0} slips={(w.Car.wheelFL.GetGroundContact(out var c) ? c.ForwardSlip : 0):0.0},{(w.Car.wheelRL.GetGroundContact(out var d) ? d.ForwardSlip : 0):0.0} f={(w.Car.wheelFL.GetGroundContact(out var e) ? e.ForwardForce : 0):0},{(w.Car.wheelRL.GetGroundContact(out var f) ? f.ForwardForce : 0):0}");
             tilt = MathF.Max(tilt, w.Tilt());
             if (t < 0.5f) least = MathF.Min(least, w.HorizontalSpeed());
             if (t < 0.5f) bodyHit |= watch.Touched;
