@@ -21,6 +21,9 @@ public sealed partial class CarController
     private const float LandingHorizon = 3f;
     private const float LandingTraceStep = 0.1f;
 
+    /// How often the flight path is traced again, s; in between the landing found draws nearer.
+    private const float LandingRetrace = 0.1f;
+
     /// Share of the time to the touchdown the levelling takes: it is done a little before.
     private const float LandingShare = 0.8f;
 
@@ -28,7 +31,7 @@ public sealed partial class CarController
     private const float FloorCosine = 0.5f;
 
     /// What the flight path is traced against: everything but the cars.
-    private const int GroundLayers = Stunt.Platform.Physics.PhysicsWorld.AllLayers & ~(1 << CarRig.VehicleLayer);
+    private const int GroundLayers = PhysicsWorld.AllLayers & ~(1 << CarRig.VehicleLayer);
 
     /// A car whose up points less than this far up (cosine) is not on its wheels.
     private const float UprightCosine = 0.35f;
@@ -52,6 +55,8 @@ public sealed partial class CarController
 
     private float _airTime;
     private Vector3 _lastVelocity;
+    private (Vector3 Normal, float Time) _landing = (Vectors.Up, LandingHorizon);
+    private float _sinceTraced = float.PositiveInfinity;
     private float _strandedTime;
     private float _stuckTime;
 
@@ -82,7 +87,8 @@ public sealed partial class CarController
         var velocity = body.Velocity;
         bool flying = dt > 0f && Vector3.Distance((velocity - _lastVelocity) / dt, Scene.Physics.Gravity) < FlightAcceleration;
         _lastVelocity = velocity;
-        if (_airTime > LevellingDelay && flying && !gripZone) Level(body, up);
+        if (_airTime > LevellingDelay && flying && !gripZone) Level(body, up, dt);
+        else _sinceTraced = float.PositiveInfinity;
         WatchStranded(body, rotation, up, dt);
     }
 
@@ -114,10 +120,17 @@ public sealed partial class CarController
     /// Levels an airborne car towards the ground it will land on: the turn that brings its
     /// wheels square to that ground by the touchdown, spread over the flight, so it keeps its
     /// take-off attitude at first and comes down on its wheels; any other spin dies away.
-    private void Level(RigidBody body, Vector3 up)
+    private void Level(RigidBody body, Vector3 up, float dt)
     {
         var assists = _tuning.Assists;
-        var (ground, time) = LandingAhead(body);
+        _sinceTraced += dt;
+        if (_sinceTraced >= LandingRetrace)
+        {
+            _landing = LandingAhead(body);
+            _sinceTraced = 0f;
+        }
+        else _landing.Time = MathF.Max(0f, _landing.Time - dt);
+        var (ground, time) = _landing;
         var axis = Vector3.Cross(up, ground);
         float sin = axis.Length();
         float angle = MathF.Atan2(sin, Vector3.Dot(up, ground));

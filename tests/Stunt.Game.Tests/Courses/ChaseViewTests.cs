@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Game.Content.Courses;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
 
@@ -40,7 +41,7 @@ public sealed class ChaseViewTests
         {
             rig.Runtime.Tick(CourseRig.Frame);
             var here = rig.Line.At(rig.Pilot.Progress);
-            if (Vector3.Dot(here.Up, Vector3.UnitY) > MathF.Cos(lean * MathF.PI / 180f) || rig.Car.GroundedWheelCount < 2) continue;
+            if (Vector3.Dot(here.Up, Vectors.Up) > MathF.Cos(lean * MathF.PI / 180f) || rig.Car.GroundedWheelCount < 2) continue;
             watched++;
             var car = rig.Car.Transform.Position;
             var fromCar = camera.Transform.Position - car;

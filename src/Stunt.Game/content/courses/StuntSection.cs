@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
@@ -32,7 +33,7 @@ public sealed record StuntSection(IReadOnlyList<Piece> Inner) : Piece
 
         var samples = layer.Samples;
         int stunt = first;
-        while (stunt < last && samples[stunt].Surface != LineSurface.Air && Vector3.Dot(samples[stunt].Up, Vector3.UnitY) > RearingCosine) stunt++;
+        while (stunt < last && samples[stunt].Surface != LineSurface.Air && Vector3.Dot(samples[stunt].Up, Vectors.Up) > RearingCosine) stunt++;
         if (stunt == last) stunt = first;
         int start = stunt;
         // The lead may reach back onto the run-up before the section's own road.
