@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Track;
 using Stunt.Platform.Maths;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
@@ -126,17 +127,28 @@ public sealed partial class BikeController : Behaviour
     /// The stability aid as taken from the hub this step.
     internal bool ESP;
 
+    private BikeTrackGrip? _grip;
     private Material? _frontTint;
     private Material? _rearTint;
 
     /// The hub the bike reads.
     public controlHub Hub => outsideControls;
 
-    /// Pitch of the bike, degrees in [0, 360), positive nose-down.
-    public float Pitch => Transform.LocalEulerAngles.X;
+    /// Pitch of the bike, degrees in [0, 360), positive nose-down: against the world, or against
+    /// the track under it while its grip holds it to a loop or a wall.
+    public float Pitch => Attitude.X;
 
-    /// Roll of the bike, degrees in [0, 360).
-    public float Roll => Transform.LocalEulerAngles.Z;
+    /// Roll of the bike, degrees in [0, 360), read as <see cref="Pitch"/> is.
+    public float Roll => Attitude.Z;
+
+    /// The bike's local Euler angles; while the track grip is on, its turn from the track's own
+    /// frame under it (heading along the track, so only pitch and roll are left).
+    public Vector3 Attitude => Grip is { IsActiveAndEnabled: true } grip
+        ? EulerAngles.FromRotation(Quaternion.Inverse(grip.FrameFor(Transform.Rotation)) * Transform.Rotation)
+        : Transform.LocalEulerAngles;
+
+    /// What holds the bike to loops and walls inside the grip zones, if it has one.
+    public BikeTrackGrip? Grip => _grip ??= Owner.Get<BikeTrackGrip>();
 
     /// Speed as the gauges show it: km/h rounded to tenths, ties to even.
     public static float RoundedKmh(float metresPerSecond) => TenthsToKmh(metresPerSecond * 3.6f * 10f);
@@ -169,6 +181,13 @@ public sealed partial class BikeController : Behaviour
         normalFrontSuspSpring = (int)coll_frontWheel.Spring.Spring;
 
         baseDistance = coll_frontWheel.Transform.LocalPosition.Z - coll_rearWheel.Transform.LocalPosition.Z;
+    }
+
+    /// Grip zones: "DownForce" switches the track grip on, "UpForce" off, tested in that order.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.HasTag(TrackTags.DownForce) && Grip is { } on) on.Enabled = true;
+        if (other.Owner.HasTag(TrackTags.UpForce) && Grip is { } off) off.Enabled = false;
     }
 
     /// Up a gear when the engine is at its limit, down when it is below its floor.

@@ -105,4 +105,19 @@ internal sealed class GameRig
     }
 
     public GamePlayHandler Game => Object("GamePlay").Get<GamePlayHandler>()!;
+
+    /// The course of level <paramref name="level"/> of family <paramref name="mode"/> in the
+    /// loaded gameplay scene.
+    public Stunt.Game.Content.Courses.CourseSite Course(int mode, int level)
+    {
+        var row = LevelTables.ForMode(mode)![level];
+        var courses = mode switch
+        {
+            0 => Game.levels,
+            1 => Game.levels2,
+            2 => Game.levels3,
+            _ => Game.levels4,
+        };
+        return courses[row.Course].Get<Stunt.Game.Content.Courses.CourseSite>()!;
+    }
 }
