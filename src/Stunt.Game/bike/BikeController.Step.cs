@@ -33,7 +33,7 @@ public sealed partial class BikeController
         float speed = m_body.Velocity.Length();
         if (!crashed)
         {
-            m_body.LinearDrag = airRes * speed / 210f;
+            m_body.LinearDrag = airRes * speed / DragSpeed;
             m_body.AngularDrag = speed / 20f + 7f;
         }
         bikeSpeed = RoundedKmh(speed);

@@ -26,6 +26,13 @@ public sealed partial class BikeController : Behaviour
     /// Name of the input hub's object.
     public const string HubObjectName = "gameScenario";
 
+    /// The scene's brake and torque figures are multiplied by these when the bike first runs.
+    public const float BrakeScale = 30f;
+    public const float TorqueScale = 20f;
+
+    /// Air resistance: linear drag is <see cref="airRes"/> × speed (m/s) / this, per second.
+    public const float DragSpeed = 210f;
+
     /// The two physics wheels; the rear one is driven.
     public Wheel coll_frontWheel = null!;
     public Wheel coll_rearWheel = null!;
@@ -101,7 +108,7 @@ public sealed partial class BikeController : Behaviour
     /// Rear motor torque at full throttle, N·m; multiplied by 20 when the bike first runs.
     public float EngineTorque;
 
-    /// Air resistance: linear drag is airRes × speed (m/s) / 210, per second.
+    /// Air resistance factor: linear drag is airRes × speed (m/s) / <see cref="DragSpeed"/>, per second.
     public float airRes;
 
     /// Engine speed limits for the gear choice, rpm.
@@ -174,8 +181,8 @@ public sealed partial class BikeController : Behaviour
         TintRear(Color.Black);
         body.Interpolate = true;
 
-        frontBrakePower *= 30f;
-        EngineTorque *= 20f;
+        frontBrakePower *= BrakeScale;
+        EngineTorque *= TorqueScale;
 
         normalRearSuspSpring = (int)coll_rearWheel.Spring.Spring;
         normalFrontSuspSpring = (int)coll_frontWheel.Spring.Spring;

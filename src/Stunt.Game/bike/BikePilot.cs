@@ -134,7 +134,7 @@ public sealed class BikePilot : Behaviour
                 _flightLength = line[end].Distance - lip.Distance;
             }
             float launch = MathF.Max(lip.Speed, 1f);
-            float drag = bike.airRes * launch / 210f;
+            float drag = bike.airRes * launch / BikeController.DragSpeed;
             return 1f + drag * (_flightLength / launch) * 0.5f;
         }
         return 1f;

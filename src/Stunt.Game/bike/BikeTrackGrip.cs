@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Stunt.Game.Cars;
 using Stunt.Platform.Maths;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
@@ -22,14 +23,11 @@ namespace Stunt.Game.Bike;
 /// the up of the contacts the last physics step found.
 public sealed class BikeTrackGrip : Behaviour
 {
-    /// Seconds in the air with no wheel down before the grip gives way to the extra pull.
-    public const float GripHoldTime = 0.3f;
-
-    /// Sideways grip factor: the side force is sideways speed × <see cref="tireGrip"/> × this × step.
-    public const float SideGripFactor = -140f;
-
-    /// Extra gravity of the falling mode, in multiples of the bike's weight.
-    public const float ExtraGravity = 2f;
+    /// Seconds in the air with no wheel down before the grip gives way to the extra pull, the
+    /// side grip's factor and the extra pull in weights: the cars' own.
+    public const float GripHoldTime = HandleTyreGrip.GripHoldTime;
+    private const float SideGripFactor = HandleTyreGrip.SideGripFactor;
+    private const float ExtraGravity = HandleTyreGrip.ExtraGravity;
 
     /// A wheel's ground normal further than this from the track's up (degrees) is not the road
     /// under the bike but something it has tipped onto (a rail, a wall met side-on): it is not
@@ -76,7 +74,7 @@ public sealed class BikeTrackGrip : Behaviour
     }
 
     /// The frame the bike's attitude is read in: the track's up, and the bike's heading along the
-    /// track. Identity for a bike on level ground with the grip off.
+    /// track. On level road its pitch and roll from this frame are its pitch and roll in the world.
     public Quaternion FrameFor(Quaternion bike)
     {
         var up = TrackUp;

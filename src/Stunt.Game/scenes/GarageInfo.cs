@@ -8,8 +8,8 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Scenes;
 
-/// The garage's read-out of the model on show: its name and what it is, from the car and bike
-/// packages' catalogues.
+/// The garage's read-out of the model on show: its name, what it is and what it is good at, from
+/// the car and bike packages' catalogues.
 public sealed class GarageInfo : Behaviour
 {
     public GamePlayHandler handler = null!;
@@ -29,13 +29,14 @@ public sealed class GarageInfo : Behaviour
             var (look, tuning) = BikeCatalog.For(model);
             modelName.Text = look.Name.ToUpperInvariant();
             modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-                $"MOTORBIKE   |   {tuning.GearRatios.Count} GEARS   |   {tuning.Mass:0} KG");
+                $"MOTORBIKE   |   TOP SPEED {tuning.PlainTopSpeed * 3.6f:0} KM/H   |   {GarageNote.For(model)}");
             return;
         }
         var car = CarCatalog.Models[model];
         modelName.Text = car.Name.ToUpperInvariant();
+        string note = GarageNote.For(model);
         modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-            $"CAR   |   TOP SPEED {car.Tuning.Engine.TopSpeed * 3.6f:0} KM/H   |   {Drive(car.Tuning.Engine.Drive)}");
+            $"CAR   |   TOP SPEED {car.Tuning.Engine.TopSpeed * 3.6f:0} KM/H   |   {Drive(car.Tuning.Engine.Drive)}{(note.Length > 0 ? "   |   " + note : "")}");
     }
 
     private static string Drive(DriveLayout layout) => layout switch

@@ -3,6 +3,7 @@ using Stunt.Game.Bike;
 using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Content.Courses;
+using Stunt.Game.Tests.Courses;
 using Stunt.Game.Track;
 using Stunt.Platform.Host;
 using Stunt.Platform.Rendering;
@@ -58,10 +59,6 @@ internal sealed class BikeCourseRig
 
     private void Build(Scene s, CoursePlan plan, int model)
     {
-        var panel = s.CreateObject("FailPanel");
-        panel.Active = false;
-        FailText = s.CreateObject("FailText");
-        FailText.Active = false;
         var canvas = s.CreateObject("Canvas");
         canvas.Add<Canvas>();
         var driving = canvas.CreateChild("RcPanel");
@@ -69,27 +66,25 @@ internal sealed class BikeCourseRig
         var cam = s.CreateObject("rccam");
         cam.Add<Camera>();
         cam.Add<ChaseCamera>(c => c.Enabled = false);
-        var fail = new FailWiring { FailPanel = panel, FailText = FailText, RcPanel = driving, RcCam = cam };
-        var stuntPoint = s.CreateObject("stunt_point_One");
-        var points = s.CreateObject("PointsAdded");
-        points.Active = false;
-
-        var course = s.CreateObject("Course");
-        Site = course.Add<CourseSite>(c =>
-        {
-            c.Custom = plan;
-            c.Family = plan.Family;
-            c.Course = plan.Course;
-            c.Wiring = new CourseWiring { Fail = fail, StuntPoint = stuntPoint };
-        });
-        Site.Build();
+        var stage = new CourseStage(s, plan, driving, cam);
+        Site = stage.Site;
+        FailText = stage.FailText;
 
         BikeRig.BuildGameScenario(s, canvas, driving, cam);
         Bike = BikeModels.Build(s, model, null);
         Bike.Transform.Position += CoursePlan.VehicleStart with { Y = CoursePlan.StartDeck };
-        TrackObjects.VehicleTriggers(Bike, new VehicleWiring { Camera = cam, StuntPoint = stuntPoint, PointsAdded = points, Fail = fail });
+        TrackObjects.VehicleTriggers(Bike, stage.Vehicle);
         Bike.Show();
         if (Site.Line is { } line) Pilot = BikePilot.Attach(Bike.Get<BikeController>()!, line, engaged: true);
+    }
+
+    /// Takes the pilot, the keyboard and the drive switch out, so a test writes the hub itself.
+    public BikeCourseRig HubOnly()
+    {
+        Pilot.Engaged = false;
+        Scene.FindComponent<BikeDriveSwitch>()!.Enabled = false;
+        Scene.FindByName(BikeController.HubObjectName)!.Get<keyboardControls>()!.Enabled = false;
+        return this;
     }
 
     /// Rides until the pilot passes the finish, the bike fails, or <paramref name="limit"/>

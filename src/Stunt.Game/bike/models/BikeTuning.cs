@@ -82,6 +82,20 @@ public sealed record BikeTuning
 
     public float FrontAxleZ => RearAxleZ + Wheelbase;
 
+    /// Top speed at plain throttle on level road, m/s: where the air resistance (a deceleration of
+    /// airRes × speed² / 210) takes all the rear wheel's drive at the keyboard's forward input.
+    public float PlainTopSpeed
+    {
+        get
+        {
+            float drive = EngineTorque * BikeController.TorqueScale / keyboardControls.ForwardScale / WheelRadius;
+            return MathF.Sqrt(BikeController.DragSpeed * drive / (Mass * AirResistance));
+        }
+    }
+
+    /// Lean either way the bike takes before its roll window crashes it, degrees.
+    public float LeanLimit => MathF.Min(CrashRollFrom, 360f - CrashRollTo);
+
     /// Wheel extension at rest, m.
     public float RestExtension => (1f - Suspension.TargetPosition) * SuspensionTravel;
 
@@ -97,6 +111,7 @@ public sealed record BikeTuning
         if (!(NormalCoM < -RideHeight)) throw new ArgumentException($"The riding centre of mass ({NormalCoM}) must lie below the ground contact ({-RideHeight}).", nameof(NormalCoM));
         if (!(CrashedCoM > -RideHeight)) throw new ArgumentException($"The crashed centre of mass ({CrashedCoM}) must lie above the ground contact.", nameof(CrashedCoM));
         if (!(GripDownforce >= 0f) || !(GripSideForce >= 0f)) throw new ArgumentException("Grip-zone forces must be zero or more.", nameof(GripDownforce));
+        if (!(AirResistance > 0f) || !(EngineTorque > 0f)) throw new ArgumentException("Air resistance and engine torque must be positive.", nameof(AirResistance));
         if (GearRatios.Count == 0) throw new ArgumentException("A bike needs at least one gear.", nameof(GearRatios));
         for (int i = 1; i < GearRatios.Count; i++)
             if (!(GearRatios[i] < GearRatios[i - 1])) throw new ArgumentException("Gear ratios must descend.", nameof(GearRatios));

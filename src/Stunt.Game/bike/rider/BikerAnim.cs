@@ -199,8 +199,8 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
         }
     }
 
-    /// Step 7: the standstill pose fades in below 15 km/h when the bike is level; in reverse the
-    /// paddling layer plays at a third of the speed.
+    /// Step 7: the standstill pose fades in below 15 km/h when the bike is level (on the track
+    /// under it, in a grip zone); in reverse the paddling layer plays at a third of the speed.
     private void SlowAndReverse()
     {
         float s = BikeController.RoundedKmh(bikeController.m_body.Velocity.Length());
@@ -209,7 +209,7 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
         {
             reverseSpeed = 0f;
             anim.SetFloat(ReverseSpeedParameter, 0f);
-            var e = bikeRideOn.Transform.LocalEulerAngles;
+            var e = bikeController.Attitude;
             if ((e.Z <= 10f || e.Z >= 350f) && (e.X <= 10f || e.X >= 350f))
                 anim.SetLayerWeight(StandstillLayer, (SlowSpeed - s) / SlowSpeed);
         }
