@@ -1,30 +1,56 @@
 using System.Globalization;
+using Stunt.Platform.Input;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Bike;
 
-/// The on-screen read-out of speed, gear, stability aid and reverse, and the key help.
+/// The on-screen read-out of speed, gear, stability aid and reverse, light on the dark dials, and
+/// the key help: a panel of what each key does, shown on the first ride and toggled with H.
+/// Places are shares of the screen; sizes follow <see cref="HudScale"/>.
 public sealed partial class BikeController
 {
-    /// The key help lines: y, width and text of each box, at x = 10, 20 px tall.
-    public static readonly IReadOnlyList<(int Y, int Width, string Text)> KeyHelp =
+    /// The key help: the keys and what they do.
+    public static readonly IReadOnlyList<(string Keys, string Action)> KeyHelp =
     [
-        (10, 180, "A,W,S,D - main control"),
-        (25, 220, "2 - more power to accelerate"),
-        (40, 120, "X - rear brake"),
-        (55, 320, "Q,E,F,V - shift center of mass of biker"),
-        (70, 320, "R - restart / RightShift+R - full restart"),
-        (85, 180, "RMB - rotate camera around"),
-        (100, 120, "Z - turn on/off ESP"),
-        (115, 320, "C - toggle reverse"),
-        (130, 320, "Esc - return to main menu"),
+        ("W / S", "throttle / front brake"),
+        ("A / D", "steer"),
+        ("2", "extra power: a wheelie with the aid off"),
+        ("X", "rear brake: slide the back out"),
+        ("F / V", "lean forward / back; turns the bike in the air"),
+        ("Q / E", "lean left / right"),
+        ("Z", "stability aid on / off"),
+        ("C", "reverse, from a standstill"),
+        ("R", "back on the wheels"),
+        ("Right Shift+R", "back to the start"),
+        ("H", "show / hide these keys"),
+        ("Esc", "pause"),
     ];
 
+    /// The key that shows and hides the key help.
+    public const Key KeyHelpKey = Key.H;
+
+    /// Preference key set once the key help has been shown on a first ride (int, 1).
+    public const string KeyHelpSeenKey = "bike_keys_seen";
+
+    /// Title of the key help panel.
+    public const string KeyHelpTitle = "BIKE KEYS";
+
+    private static readonly Color ReadoutColor = new(0.95f, 0.96f, 0.98f);
+    private static readonly Color OffColor = new(0.72f, 0.74f, 0.78f);
+    private static readonly Color EspOnColor = new(0.35f, 0.95f, 0.45f);
+    private static readonly Color ReverseOnColor = new(1f, 0.35f, 0.3f);
+    private static readonly Color KeyColor = new(1f, 0.82f, 0.3f);
+    private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.78f);
+
     private GuiStyle? _skin;
+    private float _styledFor;
     private GuiStyle _large = GuiStyle.Label;
     private GuiStyle _medium = GuiStyle.Label;
     private GuiStyle _small = GuiStyle.Label;
+    private GuiStyle _helpTitle = GuiStyle.Label;
+    private GuiStyle _helpLine = GuiStyle.Label;
+    private GuiStyle _panel = GuiStyle.Box;
     private readonly GuiReading _speedText = new("{0:0.}");
     private readonly GuiReading _gearText = new("{0}");
 
@@ -32,35 +58,73 @@ public sealed partial class BikeController
     /// pause, fail or finish panels.
     public bool ShowReadouts { get; set; } = true;
 
+    /// The key help panel is on screen.
+    public bool KeyHelpShown { get; set; }
+
+    /// On the first ride ever the key help comes up by itself; after that H brings it.
+    private void ShowKeyHelpOnFirstRide()
+    {
+        var prefs = Runtime.Prefs;
+        if (prefs.ReadInt(KeyHelpSeenKey) != 0) return;
+        KeyHelpShown = true;
+        prefs.WriteInt(KeyHelpSeenKey, 1);
+    }
+
     protected override void OnGui()
     {
         if (!ShowReadouts) return;
         var gui = Gui;
-        StylesFrom(gui.LabelStyle);
+        float k = HudScale.Of(gui);
+        StylesFor(gui.LabelStyle, k);
         float w = gui.ScreenWidth;
         float h = gui.ScreenHeight;
 
-        gui.Color = Color.Black;
-        gui.Label(new ScreenRect(0.875f * w, 0.9f * h, 120f, 80f), _speedText.Text(bikeSpeed), _large);
-        gui.Label(new ScreenRect(0.76f * w, 0.88f * h, 60f, 80f), _gearText.Text(CurrentGear + 1), _large);
+        gui.Color = ReadoutColor;
+        gui.Label(new ScreenRect(0.875f * w, 0.9f * h, 120f * k, 80f * k), _speedText.Text(bikeSpeed), _large);
+        gui.Label(new ScreenRect(0.76f * w, 0.88f * h, 60f * k, 80f * k), _gearText.Text(CurrentGear + 1), _large);
 
-        gui.Color = ESP ? Color.Green : Color.Gray;
-        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 40f, 60f), "ESP", _medium);
-        gui.Color = isReverseOn ? Color.Red : Color.Gray;
-        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 40f, 60f), "REAR", _small);
+        gui.Color = ESP ? EspOnColor : OffColor;
+        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 40f * k, 60f * k), "ESP", _medium);
+        gui.Color = isReverseOn ? ReverseOnColor : OffColor;
+        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 40f * k, 24f * k), "REAR", _small);
 
         gui.Color = Color.White;
-        foreach (var (y, width, text) in KeyHelp) gui.Box(new ScreenRect(10f, y, width, 20f), text, _small);
-        gui.Color = Color.Black;
+        if (KeyHelpShown) DrawKeyHelp(gui, k);
     }
 
-    /// The three text sizes come from the skin's label look; remade only when the skin changes.
-    private void StylesFrom(GuiStyle skin)
+    /// The key help in a dark panel at the top left: a title, then each key in gold and what it
+    /// does beside it.
+    private void DrawKeyHelp(ImmediateGui gui, float k)
     {
-        if (ReferenceEquals(skin, _skin)) return;
+        float line = 21f * k, pad = 10f * k, keys = 118f * k;
+        float width = 430f * k;
+        float height = pad * 2f + line * (KeyHelp.Count + 1.3f);
+        gui.Box(new ScreenRect(10f * k, 10f * k, width, height), "", _panel);
+        float x = 10f * k + pad, y = 10f * k + pad;
+        gui.Label(new ScreenRect(x, y, width - pad * 2f, line), KeyHelpTitle, _helpTitle);
+        y += line * 1.3f;
+        foreach (var (key, action) in KeyHelp)
+        {
+            gui.Color = KeyColor;
+            gui.Label(new ScreenRect(x, y, keys, line), key, _helpLine);
+            gui.Color = Color.White;
+            gui.Label(new ScreenRect(x + keys, y, width - pad * 2f - keys, line), action, _helpLine);
+            y += line;
+        }
+    }
+
+    /// The text sizes come from the skin's label look at the screen's scale; remade only when
+    /// the skin or the scale changes.
+    private void StylesFor(GuiStyle skin, float k)
+    {
+        if (ReferenceEquals(skin, _skin) && k == _styledFor) return;
         _skin = skin;
-        _large = skin with { FontSize = 40 };
-        _medium = skin with { FontSize = 22 };
-        _small = skin with { FontSize = 14 };
+        _styledFor = k;
+        _large = skin with { FontSize = HudScale.Font(40, k), Bold = true };
+        _medium = skin with { FontSize = HudScale.Font(22, k), Bold = true };
+        _small = skin with { FontSize = HudScale.Font(14, k) };
+        _helpTitle = skin with { FontSize = HudScale.Font(17, k), Bold = true, TextColor = KeyColor };
+        _helpLine = skin with { FontSize = HudScale.Font(15, k) };
+        _panel = GuiStyle.Box with { Background = PanelColor };
     }
 }

@@ -96,6 +96,19 @@ public sealed partial class BikeController : Behaviour
     /// The last ground probe's hit.
     private RayHit hit;
 
+    /// Nose-up pitch the wheelie assist balances the bike at under full power, degrees.
+    public float wheelieBalance = 35f;
+
+    /// Where the rear tyre meets level ground with the bike at rest, in the bike's frame (y and
+    /// z, m), and the tilt of the rear tyre's push under full power from the vertical, radians:
+    /// what the wheelie's centre of mass is placed from.
+    private Vector2 _rearGround;
+    private float _fullPowerTilt;
+
+    /// Where along the bike the wheelie assist put the centre of mass this step, m, before the
+    /// rider's fore-aft offset (0 when it did not act).
+    private float _wheelieBack;
+
     /// Speed, km/h, rounded to one decimal.
     public float bikeSpeed;
 
@@ -135,6 +148,10 @@ public sealed partial class BikeController : Behaviour
     internal bool ESP;
 
     private BikeTrackGrip? _grip;
+
+    /// A restart (and whether to the start) asked for since the last physics step.
+    private bool _restartAsked;
+    private bool _fullRestartAsked;
     private Material? _frontTint;
     private Material? _rearTint;
 
@@ -156,6 +173,16 @@ public sealed partial class BikeController : Behaviour
 
     /// What holds the bike to loops and walls inside the grip zones, if it has one.
     public BikeTrackGrip? Grip => _grip ??= Owner.Get<BikeTrackGrip>();
+
+    /// Top speed on level road, m/s, for a rear-wheel torque of <paramref name="wheelTorque"/>
+    /// (N·m) on a tyre of <paramref name="radius"/> (m), a bike of <paramref name="mass"/> (kg)
+    /// and air resistance factor <paramref name="airResistance"/>: where the air resistance's
+    /// deceleration, airRes × speed² / <see cref="DragSpeed"/>, takes all the drive.
+    public static float TopSpeed(float wheelTorque, float radius, float mass, float airResistance) =>
+        MathF.Sqrt(DragSpeed * wheelTorque / radius / (mass * airResistance));
+
+    /// This bike's top speed at full power (the extra-power key), m/s, once it has started.
+    public float FullPowerTopSpeed => TopSpeed(EngineTorque * FullPowerShare, coll_rearWheel.Radius, m_body.Mass, airRes);
 
     /// Speed as the gauges show it: km/h rounded to tenths, ties to even.
     public static float RoundedKmh(float metresPerSecond) => TenthsToKmh(metresPerSecond * 3.6f * 10f);
@@ -188,7 +215,35 @@ public sealed partial class BikeController : Behaviour
         normalFrontSuspSpring = (int)coll_frontWheel.Spring.Spring;
 
         baseDistance = coll_frontWheel.Transform.LocalPosition.Z - coll_rearWheel.Transform.LocalPosition.Z;
+        ShowKeyHelpOnFirstRide();
+
+        var rear = coll_rearWheel;
+        float restExtension = rear.SuspensionDistance * (1f - rear.Spring.TargetPosition);
+        _rearGround = new Vector2(rear.Transform.LocalPosition.Y + rear.Center.Y - restExtension - rear.Radius, rear.Transform.LocalPosition.Z);
+        float push = EngineTorque * FullPowerShare / rear.Radius;
+        _fullPowerTilt = MathF.Atan(push / (body.Mass * MathF.Abs(Scene.Physics.Gravity.Y)));
     }
+
+    /// Where the wheelie assist puts the centre of mass (y, z in the bike's frame, m) for a riding
+    /// height of <paramref name="y"/> (below the ground, as the bike rides) and the rider's
+    /// fore-aft lean <paramref name="shift"/> (−1 back … 1 forward). A centre of mass below the
+    /// rear tyre hangs from it like a pendulum, so a balance holds: tipped further the bike
+    /// swings back, less and it rises. With no lean it hangs behind the tyre at the angle that
+    /// balances the bike at <see cref="wheelieBalance"/> nose-up, the rear tyre's push leaning the
+    /// line it hangs along forward by <see cref="_fullPowerTilt"/>, and as deep as
+    /// <paramref name="y"/>. The lean swings it round the tyre at the same distance: forward
+    /// lowers the balance onto the front wheel, back raises it until the centre of mass passes
+    /// the tyre's height and the bike goes over.
+    private Vector2 WheeliePlace(float y, float shift)
+    {
+        float depth = MathF.Max(_rearGround.X - y, 0.05f);
+        float hang = wheelieBalance * DegreesToRadians + _fullPowerTilt;
+        float reach = depth / MathF.Cos(hang);
+        float lean = hang - shift * WheelieLeanRange * DegreesToRadians;
+        return new Vector2(_rearGround.X - reach * MathF.Cos(lean), _rearGround.Y - reach * MathF.Sin(lean));
+    }
+
+    private const float DegreesToRadians = MathF.PI / 180f;
 
     /// Grip zones: "DownForce" switches the track grip on, "UpForce" off, tested in that order.
     protected override void OnTriggerEnter(Collider other)

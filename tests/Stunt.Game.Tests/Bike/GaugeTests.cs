@@ -11,26 +11,49 @@ public sealed class GaugeTests
     private static SpeedoMeter Gauges(BikeTrack t) => t.Scene.FindComponent<SpeedoMeter>()!;
 
     [Theory]
-    [InlineData(105f, -107.5f)]
-    [InlineData(300f, 0f)]
+    [InlineData(0.5f, -107.5f)]
+    [InlineData(1.4f, 0f)]
     [InlineData(0f, -215f)]
-    public void TheSpeedNeedleTurnsFromMinus215AtRestToNoughtAt210(float kmh, float angle)
+    public void TheSpeedNeedleTurnsFromMinus215AtRestToNoughtAtTheTopOfTheScale(float share, float angle)
     {
         var t = new BikeTrack(13);
         t.Run(0.6f);
         var g = Gauges(t);
-        g.speed = kmh;
+        g.speed = share * g.topSpeed;
         Assert.Equal(angle, g.SpeedNeedleAngle, 3);
     }
 
     [Fact]
-    public void SixThousandRpmPutsTheEngineNeedleAtMinus100()
+    public void HalfTheEngineScalePutsTheEngineNeedleAtMinus100()
     {
         var t = new BikeTrack(13);
         t.Run(0.6f);
         var g = Gauges(t);
-        g.RPM = 6000f;
+        g.RPM = g.topRPM / 2f;
         Assert.Equal(-100f, g.RpmNeedleAngle, 3);
+    }
+
+    [Theory]
+    [InlineData(6), InlineData(13), InlineData(20)]
+    public void EachBikesDialsCoverItsOwnTopSpeedAndRevLimit(int model)
+    {
+        var t = new BikeTrack(model);
+        var g = Gauges(t);
+        Assert.Equal(210f, g.topSpeed);
+        Assert.Equal(12000f, g.topRPM);
+
+        t.Run(0.6f);
+        var c = t.Controller;
+        float top = c.FullPowerTopSpeed * 3.6f;
+        Assert.InRange(g.topSpeed, top, top + SpeedoMeter.SpeedScaleStep);
+        Assert.InRange(g.topRPM, c.EngineRedline, c.EngineRedline + SpeedoMeter.RpmScaleStep);
+
+        // Flat out on the level (the stability aid on, so no wheelie) the needles stay short of
+        // the ends of their dials.
+        t.Hold(Stunt.Platform.Input.Key.Digit2, Stunt.Platform.Input.Key.Z);
+        t.Run(40f);
+        Assert.True(g.SpeedNeedleAngle < g.topSpeedAngle, $"bike {model} pins its speed needle at {g.speed} km/h on a {g.topSpeed} km/h dial");
+        Assert.True(g.RPM < g.topRPM, $"bike {model} pins its engine needle");
     }
 
     [Fact]
@@ -72,13 +95,25 @@ public sealed class GaugeTests
     }
 
     [Fact]
-    public void TheKeyHelpListsNineLinesInWhite()
+    public void OnTheFirstRideTheKeyHelpIsAPanelOfEveryKeyAndWhatItDoes()
     {
         var t = new BikeTrack(13);
         t.Tick();
-        var boxes = t.Runtime.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Box).ToList();
-        Assert.Equal(BikeController.KeyHelp.Select(k => k.Text), boxes.Select(b => b.Text));
-        Assert.All(boxes, b => Assert.Equal(Color.White, b.Tint));
-        Assert.Equal(new ScreenRect(10f, 70f, 320f, 20f), boxes[4].Rect);
+        var gui = t.Runtime.Gui.Commands;
+        var panel = gui.Single(c => c.Kind == GuiCommandKind.Box);
+        var labels = gui.Where(c => c.Kind == GuiCommandKind.Label).ToList();
+        Assert.True(panel.BackgroundColor.A > 0.5f, "the key help has no panel behind it");
+        Assert.Contains(labels, l => l.Text == BikeController.KeyHelpTitle);
+        foreach (var (keys, action) in BikeController.KeyHelp)
+        {
+            var key = labels.Single(l => l.Text == keys);
+            var does = labels.Single(l => l.Text == action);
+            Assert.Equal(key.Rect.Y, does.Rect.Y);
+            Assert.True(Inside(key.Rect, panel.Rect) && Inside(does.Rect, panel.Rect), $"\"{keys}\" stands outside the panel");
+        }
+        Assert.Contains(BikeController.KeyHelp, k => k is ("Esc", "pause"));
     }
+
+    private static bool Inside(ScreenRect r, ScreenRect outer) =>
+        r.X >= outer.X && r.Y >= outer.Y && r.X + r.Width <= outer.X + outer.Width && r.Y + r.Height <= outer.Y + outer.Height;
 }

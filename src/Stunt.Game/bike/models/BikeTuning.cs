@@ -82,16 +82,10 @@ public sealed record BikeTuning
 
     public float FrontAxleZ => RearAxleZ + Wheelbase;
 
-    /// Top speed at plain throttle on level road, m/s: where the air resistance (a deceleration of
-    /// airRes × speed² / 210) takes all the rear wheel's drive at the keyboard's forward input.
-    public float PlainTopSpeed
-    {
-        get
-        {
-            float drive = EngineTorque * BikeController.TorqueScale / keyboardControls.ForwardScale / WheelRadius;
-            return MathF.Sqrt(BikeController.DragSpeed * drive / (Mass * AirResistance));
-        }
-    }
+    /// Top speed at plain throttle on level road, m/s: the keyboard's forward input, short of the
+    /// extra power.
+    public float PlainTopSpeed =>
+        BikeController.TopSpeed(EngineTorque * BikeController.TorqueScale / keyboardControls.ForwardScale, WheelRadius, Mass, AirResistance);
 
     /// Lean either way the bike takes before its roll window crashes it, degrees.
     public float LeanLimit => MathF.Min(CrashRollFrom, 360f - CrashRollTo);

@@ -149,7 +149,9 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
             SendMoveAlong();
         }
 
-        if (hub.restartBike)
+        // The rider comes back on a restart request, and whenever the bike is back on its wheels
+        // with the ragdoll still out: a quick restart can come and go between two frames.
+        if (hub.restartBike || (ragdollLaunched && !bikeController.crashed))
         {
             Scene.FindByName(RagdollCopyName)?.Remove();
             Owner.FindChild(BonePaths[0])?.Show();
@@ -158,7 +160,8 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
 
         bikerComeback();
 
-        if (bikeRideOn.Name == Models.BikeParts.BikeName && bikeController.crashed && !ragdollLaunched) createRagDoll();
+        // Not while a restart is asked for: the bike's step that stands it up is still to come.
+        if (bikeRideOn.Name == Models.BikeParts.BikeName && bikeController.crashed && !ragdollLaunched && !hub.restartBike) createRagDoll();
 
         lookPoint = poi01.Active && System.Numerics.Vector3.Distance(Transform.Position, poi01.Transform.Position) < distanceToPoi ? poi01 : camPoint;
 
