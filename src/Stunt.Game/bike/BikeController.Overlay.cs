@@ -80,13 +80,13 @@ public sealed partial class BikeController
         float h = gui.ScreenHeight;
 
         gui.Color = ReadoutColor;
-        gui.Label(new ScreenRect(0.875f * w, 0.9f * h, 120f * k, 80f * k), _speedText.Text(bikeSpeed), _large);
-        gui.Label(new ScreenRect(0.76f * w, 0.88f * h, 60f * k, 80f * k), _gearText.Text(CurrentGear + 1), _large);
+        gui.Label(new ScreenRect(0.875f * w, 0.9f * h, 120f * k, 48f * k), _speedText.Text(bikeSpeed), _large);
+        gui.Label(new ScreenRect(0.76f * w, 0.88f * h, 60f * k, 48f * k), _gearText.Text(CurrentGear + 1), _large);
 
         gui.Color = ESP ? EspOnColor : OffColor;
-        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 40f * k, 60f * k), "ESP", _medium);
+        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 48f * k, 28f * k), "ESP", _medium);
         gui.Color = isReverseOn ? ReverseOnColor : OffColor;
-        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 40f * k, 24f * k), "REAR", _small);
+        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 48f * k, 20f * k), "REAR", _small);
 
         gui.Color = Color.White;
         if (KeyHelpShown) DrawKeyHelp(gui, k);

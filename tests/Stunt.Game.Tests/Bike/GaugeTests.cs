@@ -116,4 +116,26 @@ public sealed class GaugeTests
 
     private static bool Inside(ScreenRect r, ScreenRect outer) =>
         r.X >= outer.X && r.Y >= outer.Y && r.X + r.Width <= outer.X + outer.Width && r.Y + r.Height <= outer.Y + outer.Height;
+
+    [Theory]
+    [InlineData(6), InlineData(13), InlineData(20)]
+    public void TheReadOutsAndNumeralsAreLightOnTheDarkDials(int model)
+    {
+        var t = new BikeTrack(model).HubOnly();
+        t.Run(0.6f);
+        var g = Gauges(t);
+        t.Controller.bikeSpeed = 88f;
+        t.Controller.CurrentGear = 2;
+        t.Runtime.Tick(0.001f);
+        var labels = t.Runtime.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Label).ToList();
+
+        foreach (var text in new[] { "88", "3" })
+            Assert.True(Light(labels.First(l => l.Text == text).TextColor), $"the read-out {text} is not light");
+        // Speed every 40 km/h, engine speed every 2000 rpm in thousands.
+        foreach (var numeral in new[] { "0", "40", "120", "160", "2", "10" })
+            Assert.True(labels.Any(l => l.Text == numeral && Light(l.TextColor)), $"no light numeral {numeral} on bike {model}'s dials");
+    }
+
+    /// Light enough to read on the dark dial faces.
+    private static bool Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.75f && c.A > 0.9f;
 }

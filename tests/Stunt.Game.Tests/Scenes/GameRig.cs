@@ -59,6 +59,16 @@ internal sealed class GameRig
         for (int i = 0; i < count; i++) Runtime.Tick(Frame);
     }
 
+    /// Runs <paramref name="count"/> frames, calling <paramref name="each"/> after every one.
+    public void Frames(int count, Action each)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Runtime.Tick(Frame);
+            each();
+        }
+    }
+
     public void Seconds(float seconds) => Runtime.RunFor(seconds, Frame);
 
     /// Presses the garage's drive button and runs until the countdown is over; false when it
