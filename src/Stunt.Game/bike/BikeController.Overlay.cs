@@ -15,9 +15,9 @@ public sealed partial class BikeController
     [
         ("W / S", "throttle / front brake"),
         ("A / D", "steer"),
-        ("2", "extra power: a wheelie with the aid off"),
-        ("X", "rear brake: slide the back out"),
-        ("F / V", "lean forward / back; turns the bike in the air"),
+        ("2", "extra power: wheelie (aid off)"),
+        ("X", "rear brake: slide"),
+        ("F / V", "lean forward / back, pitch in the air"),
         ("Q / E", "lean left / right"),
         ("Z", "stability aid on / off"),
         ("C", "reverse, from a standstill"),
@@ -42,9 +42,12 @@ public sealed partial class BikeController
     private static readonly Color ReverseOnColor = new(1f, 0.35f, 0.3f);
     private static readonly Color KeyColor = new(1f, 0.82f, 0.3f);
     private static readonly Color PanelColor = new(0.06f, 0.07f, 0.1f, 0.78f);
+    private static readonly Color LampBack = new(0f, 0f, 0f, 0.6f);
 
     private GuiStyle? _skin;
     private float _styledFor;
+    private GuiStyle? _helpSkin;
+    private float _helpStyledFor;
     private GuiStyle _large = GuiStyle.Label;
     private GuiStyle _medium = GuiStyle.Label;
     private GuiStyle _small = GuiStyle.Label;
@@ -84,20 +87,25 @@ public sealed partial class BikeController
         gui.Label(new ScreenRect(0.76f * w, 0.88f * h, 60f * k, 48f * k), _gearText.Text(CurrentGear + 1), _large);
 
         gui.Color = ESP ? EspOnColor : OffColor;
-        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 48f * k, 28f * k), "ESP", _medium);
+        gui.Label(new ScreenRect(0.885f * w, 0.86f * h, 48f * k, 24f * k), "ESP", _medium);
         gui.Color = isReverseOn ? ReverseOnColor : OffColor;
-        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 48f * k, 20f * k), "REAR", _small);
+        gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 48f * k, 18f * k), "REAR", _small);
 
         gui.Color = Color.White;
-        if (KeyHelpShown) DrawKeyHelp(gui, k);
+        if (KeyHelpShown) DrawKeyHelp(gui, MathF.Max(k, SmallestHelpScale));
     }
+
+    /// The key help shrinks with the screen down to this share of its size, and no further, so
+    /// its lines stay readable on a small window.
+    private const float SmallestHelpScale = 0.75f;
 
     /// The key help in a dark panel at the top left: a title, then each key in gold and what it
     /// does beside it.
     private void DrawKeyHelp(ImmediateGui gui, float k)
     {
+        HelpStylesFor(gui.LabelStyle, k);
         float line = 21f * k, pad = 10f * k, keys = 118f * k;
-        float width = 430f * k;
+        float width = 400f * k;
         float height = pad * 2f + line * (KeyHelp.Count + 1.3f);
         gui.Box(new ScreenRect(10f * k, 10f * k, width, height), "", _panel);
         float x = 10f * k + pad, y = 10f * k + pad;
@@ -113,16 +121,24 @@ public sealed partial class BikeController
         }
     }
 
-    /// The text sizes come from the skin's label look at the screen's scale; remade only when
-    /// the skin or the scale changes.
+    /// The text sizes come from the skin's label look at the screen's scale (the read-outs' and
+    /// the key help's); remade only when the skin or the scale changes.
     private void StylesFor(GuiStyle skin, float k)
     {
         if (ReferenceEquals(skin, _skin) && k == _styledFor) return;
         _skin = skin;
         _styledFor = k;
         _large = skin with { FontSize = HudScale.Font(40, k), Bold = true };
-        _medium = skin with { FontSize = HudScale.Font(22, k), Bold = true };
-        _small = skin with { FontSize = HudScale.Font(14, k) };
+        // The two lamps sit on the dial's face and rim: a dark badge keeps them readable on both.
+        _medium = skin with { FontSize = HudScale.Font(18, k), Bold = true, Alignment = TextAlignment.Center, Background = LampBack };
+        _small = skin with { FontSize = HudScale.Font(13, k), Bold = true, Alignment = TextAlignment.Center, Background = LampBack };
+    }
+
+    private void HelpStylesFor(GuiStyle skin, float k)
+    {
+        if (ReferenceEquals(skin, _helpSkin) && k == _helpStyledFor) return;
+        _helpSkin = skin;
+        _helpStyledFor = k;
         _helpTitle = skin with { FontSize = HudScale.Font(17, k), Bold = true, TextColor = KeyColor };
         _helpLine = skin with { FontSize = HudScale.Font(15, k) };
         _panel = GuiStyle.Box with { Background = PanelColor };

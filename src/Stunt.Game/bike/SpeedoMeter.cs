@@ -93,6 +93,8 @@ public sealed class SpeedoMeter : Behaviour
         chronoTex = BikeArt.RpmDialFor(revs, (int)bike.MaxEngineRPM);
         _speedNumerals = Numerals(top, SpeedNumeralStep, 1);
         _rpmNumerals = Numerals(revs, RpmNumeralStep, 1000);
+        _sparseSpeedNumerals = Numerals(top, SpeedNumeralStep * 2, 1);
+        _sparseRpmNumerals = Numerals(revs, RpmNumeralStep * 2, 1000);
     }
 
     private static int RoundUp(float value, int step) => (int)MathF.Ceiling(value / step) * step;
@@ -102,8 +104,11 @@ public sealed class SpeedoMeter : Behaviour
     private static (float Value, string Text)[] Numerals(int top, int step, int unit) =>
         [.. Enumerable.Range(0, top / step + 1).Select(i => ((float)(i * step), (i * step / unit).ToString(CultureInfo.InvariantCulture)))];
 
+    /// Every numeral step, and every second one for dials too small to hold them all.
     private (float Value, string Text)[] _speedNumerals = [];
     private (float Value, string Text)[] _rpmNumerals = [];
+    private (float Value, string Text)[] _sparseSpeedNumerals = [];
+    private (float Value, string Text)[] _sparseRpmNumerals = [];
 
     protected override void OnPhysicsStep()
     {
@@ -128,7 +133,13 @@ public sealed class SpeedoMeter : Behaviour
 
     /// Numerals' colour, and their distance from a dial's centre as a share of its radius.
     private static readonly Color NumeralColor = new(0.92f, 0.93f, 0.95f);
-    private const float NumeralRadius = 0.56f;
+    private const float NumeralRadius = 0.62f;
+
+    /// A numeral's glyph width, share of its height.
+    private const float GlyphWidth = 0.55f;
+
+    /// Numerals are never drawn smaller than this, px, however small the screen.
+    private const int SmallestNumeral = 9;
 
     protected override void OnGui()
     {
@@ -146,7 +157,7 @@ public sealed class SpeedoMeter : Behaviour
         gui.RotateAroundPivot(SpeedNeedleAngle, p);
         gui.DrawTexture(new ScreenRect(p.X, p.Y - ah / 4 * k, aw / 2 * k, ah / 2 * k), dashboardArrow);
         gui.Matrix = saved;
-        DrawNumerals(gui, p, dw / 4 * k, _speedNumerals, stopAngle, topSpeedAngle, topSpeed, HudScale.Font(13, k));
+        DrawNumerals(gui, p, dw / 4 * k, _speedNumerals, _sparseSpeedNumerals, stopAngle, topSpeedAngle, topSpeed, Math.Max(HudScale.Font(11, k), SmallestNumeral));
 
         gui.DrawTexture(new ScreenRect(0.7f * w, 0.7f * h, cw / 1.5f * k, ch / 1.5f * k), chronoTex);
         var q = new Vector2(0.7f * w + cw / 3 * k, 0.7f * h + ch / 3 * k);
@@ -154,14 +165,19 @@ public sealed class SpeedoMeter : Behaviour
         gui.RotateAroundPivot(RpmNeedleAngle, q);
         gui.DrawTexture(new ScreenRect(q.X, q.Y - ah / 3 * k, aw / 1.5f * k, ah / 1.5f * k), dashboardArrow);
         gui.Matrix = saved;
-        DrawNumerals(gui, q, cw / 3 * k, _rpmNumerals, stopRPMAngle, topRPMAngle, topRPM, HudScale.Font(16, k));
+        DrawNumerals(gui, q, cw / 3 * k, _rpmNumerals, _sparseRpmNumerals, stopRPMAngle, topRPMAngle, topRPM, Math.Max(HudScale.Font(16, k), SmallestNumeral));
     }
 
     /// The numerals round a dial of <paramref name="radius"/> about <paramref name="centre"/>,
-    /// each where the needle points at its value.
-    private void DrawNumerals(ImmediateGui gui, Vector2 centre, float radius, (float Value, string Text)[] numerals, float stop, float top, float scale, int fontSize)
+    /// each where the needle points at its value: all of them where the widest fits between two
+    /// with a little room, else every second one.
+    private void DrawNumerals(ImmediateGui gui, Vector2 centre, float radius, (float Value, string Text)[] all, (float Value, string Text)[] sparse,
+        float stop, float top, float scale, int fontSize)
     {
-        if (numerals.Length == 0) return;
+        if (all.Length < 2) return;
+        float apart = MathF.Abs(top - stop) * (MathF.PI / 180f) * all[1].Value / scale * radius * NumeralRadius;
+        int widest = all.Max(n => n.Text.Length);
+        var numerals = apart >= fontSize * (widest * GlyphWidth + 0.45f) ? all : sparse;
         if (!ReferenceEquals(_numeralSkin, gui.LabelStyle) || _numeralStyle.FontSize != fontSize)
         {
             _numeralSkin = gui.LabelStyle;

@@ -131,10 +131,25 @@ public sealed class GaugeTests
 
         foreach (var text in new[] { "88", "3" })
             Assert.True(Light(labels.First(l => l.Text == text).TextColor), $"the read-out {text} is not light");
-        // Speed every 40 km/h, engine speed every 2000 rpm in thousands.
-        foreach (var numeral in new[] { "0", "40", "120", "160", "2", "10" })
-            Assert.True(labels.Any(l => l.Text == numeral && Light(l.TextColor)), $"no light numeral {numeral} on bike {model}'s dials");
+        var gui = t.Runtime.Gui.Commands;
+        CheckNumerals(gui.Single(c => c.Texture == g.GUIDashboard).Rect, g.topSpeed, 1f, "speed");
+        CheckNumerals(gui.Single(c => c.Texture == g.chronoTex).Rect, g.topRPM, 1000f, "engine");
+
+        // Numerals on the dial's face, light, from 0 up to near the top of its scale.
+        void CheckNumerals(ScreenRect dial, float top, float unit, string which)
+        {
+            var numerals = labels.Where(l => Inside(Middle(l.Rect), dial) && l.Text is not ("88" or "3") && float.TryParse(l.Text, out _)).ToList();
+            Assert.True(numerals.Count >= 4, $"bike {model}'s {which} dial has {numerals.Count} numerals");
+            Assert.All(numerals, n => Assert.True(Light(n.TextColor), $"the numeral {n.Text} is not light"));
+            Assert.Contains(numerals, n => n.Text == "0");
+            float highest = numerals.Max(n => float.Parse(n.Text!, System.Globalization.CultureInfo.InvariantCulture)) * unit;
+            Assert.True(highest >= top * 0.6f, $"bike {model}'s {which} numerals stop at {highest} on a scale to {top}");
+        }
     }
+
+    private static System.Numerics.Vector2 Middle(ScreenRect r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+
+    private static bool Inside(System.Numerics.Vector2 p, ScreenRect r) => p.X >= r.X && p.Y >= r.Y && p.X <= r.X + r.Width && p.Y <= r.Y + r.Height;
 
     /// Light enough to read on the dark dial faces.
     private static bool Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B > 0.75f && c.A > 0.9f;
