@@ -111,8 +111,9 @@ public sealed partial class BikeController
         float x = 10f * k + pad, y = 10f * k + pad;
         gui.Label(new ScreenRect(x, y, width - pad * 2f, line), KeyHelpTitle, _helpTitle);
         y += line * 1.3f;
-        foreach (var (key, action) in KeyHelp)
+        for (int i = 0; i < KeyHelp.Count; i++)
         {
+            var (key, action) = KeyHelp[i];
             gui.Color = KeyColor;
             gui.Label(new ScreenRect(x, y, keys, line), key, _helpLine);
             gui.Color = Color.White;

@@ -157,7 +157,7 @@ public sealed class SpeedoMeter : Behaviour
         gui.RotateAroundPivot(SpeedNeedleAngle, p);
         gui.DrawTexture(new ScreenRect(p.X, p.Y - ah / 4 * k, aw / 2 * k, ah / 2 * k), dashboardArrow);
         gui.Matrix = saved;
-        DrawNumerals(gui, p, dw / 4 * k, _speedNumerals, _sparseSpeedNumerals, stopAngle, topSpeedAngle, topSpeed, Math.Max(HudScale.Font(11, k), SmallestNumeral));
+        DrawNumerals(gui, p, dw / 4 * k, _speedNumerals, _sparseSpeedNumerals, stopAngle, topSpeedAngle, topSpeed, NumeralStyle(gui, 11, k, ref _speedNumeralStyle));
 
         gui.DrawTexture(new ScreenRect(0.7f * w, 0.7f * h, cw / 1.5f * k, ch / 1.5f * k), chronoTex);
         var q = new Vector2(0.7f * w + cw / 3 * k, 0.7f * h + ch / 3 * k);
@@ -165,24 +165,20 @@ public sealed class SpeedoMeter : Behaviour
         gui.RotateAroundPivot(RpmNeedleAngle, q);
         gui.DrawTexture(new ScreenRect(q.X, q.Y - ah / 3 * k, aw / 1.5f * k, ah / 1.5f * k), dashboardArrow);
         gui.Matrix = saved;
-        DrawNumerals(gui, q, cw / 3 * k, _rpmNumerals, _sparseRpmNumerals, stopRPMAngle, topRPMAngle, topRPM, Math.Max(HudScale.Font(16, k), SmallestNumeral));
+        DrawNumerals(gui, q, cw / 3 * k, _rpmNumerals, _sparseRpmNumerals, stopRPMAngle, topRPMAngle, topRPM, NumeralStyle(gui, 16, k, ref _rpmNumeralStyle));
     }
 
     /// The numerals round a dial of <paramref name="radius"/> about <paramref name="centre"/>,
-    /// each where the needle points at its value: all of them where the widest fits between two
-    /// with a little room, else every second one.
+    /// each where the needle points at its value: all of them where the widest (the last) fits
+    /// between two with a little room, else every second one.
     private void DrawNumerals(ImmediateGui gui, Vector2 centre, float radius, (float Value, string Text)[] all, (float Value, string Text)[] sparse,
-        float stop, float top, float scale, int fontSize)
+        float stop, float top, float scale, GuiStyle style)
     {
         if (all.Length < 2) return;
+        int fontSize = style.FontSize;
         float apart = MathF.Abs(top - stop) * (MathF.PI / 180f) * all[1].Value / scale * radius * NumeralRadius;
-        int widest = all.Max(n => n.Text.Length);
+        int widest = all[^1].Text.Length;
         var numerals = apart >= fontSize * (widest * GlyphWidth + 0.45f) ? all : sparse;
-        if (!ReferenceEquals(_numeralSkin, gui.LabelStyle) || _numeralStyle.FontSize != fontSize)
-        {
-            _numeralSkin = gui.LabelStyle;
-            _numeralStyle = gui.LabelStyle with { FontSize = fontSize, Alignment = TextAlignment.Center, Bold = true };
-        }
         var colour = gui.Color;
         gui.Color = NumeralColor;
         var box = new Vector2(fontSize * 2.4f, fontSize * 1.2f);
@@ -190,11 +186,24 @@ public sealed class SpeedoMeter : Behaviour
         {
             float angle = NeedleAngle(stop, top, value, scale) * (MathF.PI / 180f);
             var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius * NumeralRadius);
-            gui.Label(new ScreenRect(at.X - box.X / 2f, at.Y - box.Y / 2f, box.X, box.Y), text, _numeralStyle);
+            gui.Label(new ScreenRect(at.X - box.X / 2f, at.Y - box.Y / 2f, box.X, box.Y), text, style);
         }
         gui.Color = colour;
     }
 
-    private GuiStyle? _numeralSkin;
-    private GuiStyle _numeralStyle = GuiStyle.Label;
+    /// A dial's numeral look from the skin's label look at <paramref name="size"/> px (at 1280 × 720)
+    /// scaled by <paramref name="k"/>, never under <see cref="SmallestNumeral"/>; kept in
+    /// <paramref name="kept"/> and remade only when the skin or the size changes.
+    private static GuiStyle NumeralStyle(ImmediateGui gui, int size, float k, ref (GuiStyle Skin, GuiStyle Style)? kept)
+    {
+        int fontSize = Math.Max(HudScale.Font(size, k), SmallestNumeral);
+        var skin = gui.LabelStyle;
+        if (kept is { } k0 && ReferenceEquals(k0.Skin, skin) && k0.Style.FontSize == fontSize) return k0.Style;
+        var style = skin with { FontSize = fontSize, Alignment = TextAlignment.Center, Bold = true };
+        kept = (skin, style);
+        return style;
+    }
+
+    private (GuiStyle Skin, GuiStyle Style)? _speedNumeralStyle;
+    private (GuiStyle Skin, GuiStyle Style)? _rpmNumeralStyle;
 }
