@@ -6,8 +6,9 @@ namespace Stunt.Game.Tests.Bike;
 
 /// Every level of every family is won on each garage bike, as on model 0 by the car autopilot:
 /// loops and walls included, with no crash on the way, and health left on the Death levels. The
-/// levels of one bike run side by side, each in a game of its own; each level's time is printed.
-public sealed class BikeLevelRunTests(IsolatedGames games, ITestOutputHelper output) : IClassFixture<IsolatedGames>
+/// levels run side by side, each in a game of its own (see <see cref="BikeLevelRuns"/>); each
+/// level's time is printed.
+public sealed class BikeLevelRunTests(BikeLevelRuns levels, ITestOutputHelper output) : IClassFixture<BikeLevelRuns>
 {
     [Theory]
     [InlineData(6)]
@@ -15,14 +16,11 @@ public sealed class BikeLevelRunTests(IsolatedGames games, ITestOutputHelper out
     [InlineData(20)]
     public void TheBikeAutopilotWinsEveryLevel(int model)
     {
-        var calls = new List<object[]>();
-        for (int mode = 0; mode < 4; mode++)
-            for (int level = 0; level < LevelTables.ForMode(mode)!.Count; level++) calls.Add([model, mode, level]);
-
-        var runs = games.Run<(bool Won, string Report)>(typeof(BikeLevelRun), nameof(BikeLevelRun.Ride), calls);
+        var runs = levels.Of(model);
+        Assert.Equal(LevelTables.Ramps.Count + LevelTables.Impossible.Count + LevelTables.Death.Count + LevelTables.Galaxy.Count, runs.Count);
 
         foreach (var run in runs) output.WriteLine((run.Won ? "" : "LOST ") + run.Report);
         var lost = runs.Where(r => !r.Won).Select(r => r.Report).ToList();
-        Assert.True(lost.Count == 0, $"bike {model} lost {lost.Count} of {runs.Length} levels:\n{string.Join("\n", lost)}");
+        Assert.True(lost.Count == 0, $"bike {model} lost {lost.Count} of {runs.Count} levels:\n{string.Join("\n", lost)}");
     }
 }
