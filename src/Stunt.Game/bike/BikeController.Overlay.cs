@@ -1,4 +1,4 @@
-using System.Globalization;
+using Stunt.Game.Options;
 using Stunt.Platform.Input;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
@@ -10,22 +10,49 @@ namespace Stunt.Game.Bike;
 /// Places are shares of the screen; sizes follow <see cref="HudScale"/>.
 public sealed partial class BikeController
 {
-    /// The key help: the keys and what they do.
-    public static readonly IReadOnlyList<(string Keys, string Action)> KeyHelp =
+    /// The key help's rows: the riding actions whose keys a row shows (joined by its joiner), and
+    /// what they do; the keys are the ones bound on the options page.
+    private static readonly (ControlAction[] Actions, string Joiner, string Does)[] HelpRows =
     [
-        ("W / S", "throttle / front brake"),
-        ("A / D", "steer"),
-        ("2", "extra power: wheelie (aid off)"),
-        ("X", "rear brake: slide"),
-        ("F / V", "lean forward / back, pitch in the air"),
-        ("Q / E", "lean left / right"),
-        ("Z", "stability aid on / off"),
-        ("C", "reverse, from a standstill"),
-        ("R", "back on the wheels"),
-        ("Right Shift+R", "back to the start"),
-        ("H", "show / hide these keys"),
-        ("Esc", "pause"),
+        ([ControlAction.Gas, ControlAction.Brake], " / ", "throttle / front brake"),
+        ([ControlAction.SteerLeft, ControlAction.SteerRight], " / ", "steer"),
+        ([ControlAction.ExtraPower], "", "extra power: wheelie (aid off)"),
+        ([ControlAction.RearBrake], "", "rear brake: slide"),
+        ([ControlAction.LeanForward, ControlAction.LeanBack], " / ", "lean forward / back, pitch in the air"),
+        ([ControlAction.LeanLeft, ControlAction.LeanRight], " / ", "lean left / right"),
+        ([ControlAction.StabilityAid], "", "stability aid on / off"),
+        ([ControlAction.Reverse], "", "reverse, from a standstill"),
+        ([ControlAction.GetUp], "", "back on the wheels"),
+        ([ControlAction.BackToStart, ControlAction.GetUp], "+", "back to the start"),
     ];
+
+    /// The key help's last rows, keys no option rebinds.
+    private static readonly (string Keys, string Does)[] FixedHelpRows = [("H", "show / hide these keys"), ("ESC", "pause")];
+
+    private ControlBindings? _helpFor;
+    private (string Keys, string Action)[] _keyHelp = [];
+
+    /// The key help as it shows now: the keys the player has bound, and what each does.
+    public IReadOnlyList<(string Keys, string Action)> KeyHelp
+    {
+        get
+        {
+            var bindings = SettingsStore.Of(Runtime).Current.Controls.Bindings;
+            if (!ReferenceEquals(bindings, _helpFor))
+            {
+                _helpFor = bindings;
+                _keyHelp =
+                [
+                    .. HelpRows.Select(r => (string.Join(r.Joiner, r.Actions.Select(a => KeyNames.Of(FirstKey(bindings[a])))), r.Does)),
+                    .. FixedHelpRows,
+                ];
+            }
+            return _keyHelp;
+        }
+    }
+
+    /// An action's keyboard key as the key help names it: its first key, else its second.
+    private static Key FirstKey(ActionKeys keys) => keys.Key != Key.None ? keys.Key : keys.AlternateKey;
 
     /// The key that shows and hides the key help.
     public const Key KeyHelpKey = Key.H;
@@ -106,14 +133,15 @@ public sealed partial class BikeController
         HelpStylesFor(gui.LabelStyle, k);
         float line = 21f * k, pad = 10f * k, keys = 118f * k;
         float width = 400f * k;
-        float height = pad * 2f + line * (KeyHelp.Count + 1.3f);
+        var help = KeyHelp;
+        float height = pad * 2f + line * (help.Count + 1.3f);
         gui.Box(new ScreenRect(10f * k, 10f * k, width, height), "", _panel);
         float x = 10f * k + pad, y = 10f * k + pad;
         gui.Label(new ScreenRect(x, y, width - pad * 2f, line), KeyHelpTitle, _helpTitle);
         y += line * 1.3f;
-        for (int i = 0; i < KeyHelp.Count; i++)
+        for (int i = 0; i < help.Count; i++)
         {
-            var (key, action) = KeyHelp[i];
+            var (key, action) = help[i];
             gui.Color = KeyColor;
             gui.Label(new ScreenRect(x, y, keys, line), key, _helpLine);
             gui.Color = Color.White;

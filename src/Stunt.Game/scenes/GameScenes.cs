@@ -1,4 +1,5 @@
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 
 namespace Stunt.Game.Scenes;
@@ -15,5 +16,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        // The options take effect before the first scene, and the window opens as they say.
+        SettingsStore.Of(runtime);
     }
 }

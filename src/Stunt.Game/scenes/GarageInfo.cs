@@ -3,6 +3,7 @@ using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
 
@@ -28,16 +29,17 @@ public sealed class GarageInfo : Behaviour
         {
             var (look, tuning) = BikeCatalog.For(model);
             modelName.Text = look.Name.ToUpperInvariant();
-            modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-                $"MOTORBIKE   |   TOP SPEED {tuning.PlainTopSpeed * 3.6f:0} KM/H   |   {GarageNote.For(model)}");
+            modelStats.Text = $"MOTORBIKE   |   TOP SPEED {Speed(tuning.PlainTopSpeed)}   |   {GarageNote.For(model)}";
             return;
         }
         var car = CarCatalog.Models[model];
         modelName.Text = car.Name.ToUpperInvariant();
         string note = GarageNote.For(model);
-        modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-            $"CAR   |   TOP SPEED {car.Tuning.Engine.TopSpeed * 3.6f:0} KM/H   |   {Drive(car.Tuning.Engine.Drive)}{(note.Length > 0 ? "   |   " + note : "")}");
+        modelStats.Text = $"CAR   |   TOP SPEED {Speed(car.Tuning.Engine.TopSpeed)}   |   {Drive(car.Tuning.Engine.Drive)}{(note.Length > 0 ? "   |   " + note : "")}";
     }
+
+    /// A speed (m/s) in the units the player picked on the options page.
+    private string Speed(float metresPerSecond) => SettingsStore.Of(Runtime).Current.Camera.FormatSpeed(metresPerSecond).ToUpperInvariant();
 
     private static string Drive(DriveLayout layout) => layout switch
     {

@@ -104,14 +104,16 @@ public sealed class GaugeTests
         var labels = gui.Where(c => c.Kind == GuiCommandKind.Label).ToList();
         Assert.True(panel.BackgroundColor.A > 0.5f, "the key help has no panel behind it");
         Assert.Contains(labels, l => l.Text == BikeController.KeyHelpTitle);
-        foreach (var (keys, action) in BikeController.KeyHelp)
+        foreach (var (keys, action) in t.Controller.KeyHelp)
         {
             var key = labels.Single(l => l.Text == keys);
             var does = labels.Single(l => l.Text == action);
             Assert.Equal(key.Rect.Y, does.Rect.Y);
             Assert.True(Inside(key.Rect, panel.Rect) && Inside(does.Rect, panel.Rect), $"\"{keys}\" stands outside the panel");
         }
-        Assert.Contains(BikeController.KeyHelp, k => k is ("Esc", "pause"));
+        Assert.Contains(t.Controller.KeyHelp, k => k is ("ESC", "pause"));
+        Assert.Contains(t.Controller.KeyHelp, k => k is ("2", "extra power: wheelie (aid off)"));
+        Assert.Contains(t.Controller.KeyHelp, k => k is ("R SHIFT+R", "back to the start"));
     }
 
     private static bool Inside(ScreenRect r, ScreenRect outer) =>

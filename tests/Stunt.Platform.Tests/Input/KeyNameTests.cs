@@ -27,7 +27,7 @@ public sealed partial class KeyNameTests
     [InlineData("PadA", Key.PadA)]
     public void ANameNamesItsKey(string name, Key key)
     {
-        Assert.True(KeyNames.TryParse(name, out var parsed), $"\"{name}\" names no key");
+        Assert.True(KeyNameParser.TryParse(name, out var parsed), $"\"{name}\" names no key");
         Assert.Equal(key, parsed);
     }
 
@@ -37,7 +37,7 @@ public sealed partial class KeyNameTests
     [InlineData("None")]
     [InlineData("")]
     [InlineData("Wheel")]
-    public void ANumberOrAStrangeWordNamesNoKey(string name) => Assert.False(KeyNames.TryParse(name, out _));
+    public void ANumberOrAStrangeWordNamesNoKey(string name) => Assert.False(KeyNameParser.TryParse(name, out _));
 
     [Fact]
     public void KeyDownTwoInAScriptHoldsTheDigitTwo()
@@ -58,14 +58,15 @@ public sealed partial class KeyNameTests
         Assert.True(names.Count > 20, $"found only {names.Count} key names in the README's tables");
         foreach (var name in names)
         {
-            Assert.True(KeyNames.TryParse(name, out _), $"the README names the key \"{name}\", which a script cannot press");
+            Assert.True(KeyNameParser.TryParse(name, out _), $"the README names the key \"{name}\", which a script cannot press");
             var script = AutomationScript.Parse($"key press \"{name}\"");
             Assert.Single(script.Commands);
         }
     }
 
     /// The key names in the "keyboard" column of the README's tables: "W, S or ↑, ↓" gives W, S,
-    /// ↑ and ↓; "Right Shift+R" gives Right Shift and R.
+    /// ↑ and ↓; "Right Shift+R" gives Right Shift and R; a remark in brackets is no name, and
+    /// "arrows" stands for the four arrow keys.
     private static IEnumerable<string> ReadmeKeys()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
@@ -86,11 +87,20 @@ public sealed partial class KeyNameTests
                 continue;
             }
             if (column >= cells.Length || cells[column].StartsWith('-') || cells[column].Length == 0) continue;
-            foreach (var name in Separators().Split(cells[column]))
-                if (name.Length > 0) yield return name;
+            foreach (var name in Separators().Split(Remarks().Replace(cells[column], "")))
+            {
+                if (name == "arrows")
+                {
+                    foreach (var arrow in new[] { "Up", "Down", "Left", "Right" }) yield return arrow;
+                }
+                else if (name.Length > 0) yield return name;
+            }
         }
     }
 
     [GeneratedRegex(@"\s*(?:,|\bor\b|\+)\s*")]
     private static partial Regex Separators();
+
+    [GeneratedRegex(@"\s*\([^)]*\)")]
+    private static partial Regex Remarks();
 }

@@ -4,7 +4,7 @@ namespace Stunt.Platform.Input;
 /// key's own name ("Space", "Escape", "F11", "RightShift"), or a common short form ("Esc",
 /// "Shift", "Ctrl", "Alt", the arrows ↑ ↓ ← →). Case does not matter; a number that is no digit
 /// names no key.
-public static class KeyNames
+public static class KeyNameParser
 {
     private static readonly Dictionary<string, Key> Short = new(StringComparer.OrdinalIgnoreCase)
     {
