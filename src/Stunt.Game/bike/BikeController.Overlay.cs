@@ -41,15 +41,18 @@ public sealed partial class BikeController
             if (!ReferenceEquals(bindings, _helpFor))
             {
                 _helpFor = bindings;
-                _keyHelp =
-                [
-                    .. HelpRows.Select(r => (string.Join(r.Joiner, r.Actions.Select(a => KeyNames.Of(FirstKey(bindings[a])))), r.Does)),
-                    .. FixedHelpRows,
-                ];
+                _keyHelp = HelpFor(bindings);
             }
             return _keyHelp;
         }
     }
+
+    /// The key help's rows for <paramref name="bindings"/>; made only when they change.
+    private static (string Keys, string Action)[] HelpFor(ControlBindings bindings) =>
+    [
+        .. HelpRows.Select(r => (string.Join(r.Joiner, r.Actions.Select(a => KeyNames.Of(FirstKey(bindings[a])))), r.Does)),
+        .. FixedHelpRows,
+    ];
 
     /// An action's keyboard key as the key help names it: its first key, else its second.
     private static Key FirstKey(ActionKeys keys) => keys.Key != Key.None ? keys.Key : keys.AlternateKey;
