@@ -27,7 +27,8 @@ public sealed partial class BikeController
     ];
 
     /// The key help's last rows, keys no option rebinds.
-    private static readonly (string Keys, string Does)[] FixedHelpRows = [("H", "show / hide these keys"), ("ESC", "pause")];
+    private static readonly (string Keys, string Does)[] FixedHelpRows =
+        [("BACKSPACE", "start the level again"), ("H", "show / hide these keys"), ("ESC", "pause")];
 
     private ControlBindings? _helpFor;
     private (string Keys, string Action)[] _keyHelp = [];
@@ -122,8 +123,27 @@ public sealed partial class BikeController
         gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 48f * k, 18f * k), "REAR", _small);
 
         gui.Color = Color.White;
-        if (KeyHelpShown) DrawKeyHelp(gui, MathF.Max(k, SmallestHelpScale));
+        if (KeyHelpShown) DrawKeyHelp(gui, HelpScale(k));
     }
+
+    /// Where the key help panel stands on a screen of <paramref name="screen"/> while it is shown,
+    /// window pixels: the top-left corner, as tall as its rows.
+    public ScreenRect KeyHelpRect(ScreenSize screen)
+    {
+        float k = HelpScale(MathF.Min(screen.Width / HudScale.ReferenceWidth, screen.Height / HudScale.ReferenceHeight));
+        return new ScreenRect(HelpMargin * k, HelpMargin * k, HelpWidth * k, (HelpPad * 2f + HelpLine * (KeyHelp.Count + HelpTitleLines)) * k);
+    }
+
+    private static float HelpScale(float k) => MathF.Max(k, SmallestHelpScale);
+
+    /// The key help's layout at 1280 × 720, px: margin from the corner, width, padding, row height,
+    /// the keys' column, and the title's height in rows.
+    private const float HelpMargin = 10f;
+    private const float HelpWidth = 400f;
+    private const float HelpPad = 10f;
+    private const float HelpLine = 21f;
+    private const float HelpKeys = 118f;
+    private const float HelpTitleLines = 1.3f;
 
     /// The key help shrinks with the screen down to this share of its size, and no further, so
     /// its lines stay readable on a small window.
@@ -134,14 +154,14 @@ public sealed partial class BikeController
     private void DrawKeyHelp(ImmediateGui gui, float k)
     {
         HelpStylesFor(gui.LabelStyle, k);
-        float line = 21f * k, pad = 10f * k, keys = 118f * k;
-        float width = 400f * k;
+        float line = HelpLine * k, pad = HelpPad * k, keys = HelpKeys * k;
         var help = KeyHelp;
-        float height = pad * 2f + line * (help.Count + 1.3f);
-        gui.Box(new ScreenRect(10f * k, 10f * k, width, height), "", _panel);
-        float x = 10f * k + pad, y = 10f * k + pad;
+        var panel = KeyHelpRect(new ScreenSize(gui.ScreenWidth, gui.ScreenHeight));
+        float width = panel.Width;
+        gui.Box(panel, "", _panel);
+        float x = panel.X + pad, y = panel.Y + pad;
         gui.Label(new ScreenRect(x, y, width - pad * 2f, line), KeyHelpTitle, _helpTitle);
-        y += line * 1.3f;
+        y += line * HelpTitleLines;
         for (int i = 0; i < help.Count; i++)
         {
             var (key, action) = help[i];

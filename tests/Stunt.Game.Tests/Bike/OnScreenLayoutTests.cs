@@ -35,6 +35,7 @@ public sealed class OnScreenLayoutTests
             parts.Add(($"stick at {stick.Get<RectBox>()!.ScreenRect.X:0}", stick.Get<RectBox>()!.ScreenRect));
         foreach (var (name, _) in BikeRig.Buttons) parts.Add((name, rig.Get<RectBox>(name).ScreenRect));
         parts.Add(("PauseButton", rig.Get<RectBox>("PauseButton").ScreenRect));
+        parts.Add(("HudBlock", rig.Get<RectBox>("HudBlock").ScreenRect));
         parts.Add(("SettingsButton", rig.Get<RectBox>("SettingsButton").ScreenRect));
         // The gauges and the key help where they were drawn last frame.
         var gauges = scenario.Get<SpeedoMeter>()!;
