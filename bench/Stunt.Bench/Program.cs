@@ -6,13 +6,16 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
+    ["bikefeel"] = Stunt.Bench.Bike.BikeFeelBench.Run,
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
+    ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
     ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
     ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
     ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
     [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,
+    ["medals"] = Stunt.Bench.Records.MedalBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

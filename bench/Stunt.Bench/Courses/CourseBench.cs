@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Stunt.Game.Cars;
+using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.State;
@@ -135,7 +136,17 @@ public static class CourseBench
     /// autopilot to the finish. Wall time counts from the end of the countdown.
     private static (double Simulated, double Wall, bool Finished) TimeRun(int family, int level)
     {
-        var runtime = new Frames.GameSession(family, level, Frames.GameSession.Car, driving: true).Runtime;
+        var runtime = Core.GameplayLevel.Load(family, level);
+        var game = GamePlayHandler.inst ?? throw new InvalidOperationException("no gameplay controller");
+        var row = LevelTables.ForMode(family)![level];
+        var courses = game.CoursesOf(family)!;
+        var line = courses[row.Course].Get<CourseSite>()!.Line ?? throw new InvalidOperationException("the course did not build");
+        game.ModleSelctionBtn();
+        var countdown = game.Owner.Get<CountDown>()!;
+        runtime.RunUntil(() => !countdown.Enabled, 10f, Frame);
+        var car = game.CarModle[0].Get<CarController>()!;
+        Autopilot.Attach(car, line, engaged: true);
+
         var saved = SavedState.Of(runtime);
         int cash = saved.Cash;
         double simulated = 0;

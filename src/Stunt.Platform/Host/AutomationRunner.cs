@@ -15,6 +15,7 @@ public sealed partial class AutomationRunner
     private readonly Runtime _runtime;
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly ScriptCommandSet? _extra;
     private int _next;
     private int _framesToWait;
     private Key? _pendingRelease;
@@ -23,6 +24,7 @@ public sealed partial class AutomationRunner
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _commands = (script ?? throw new ArgumentNullException(nameof(script))).Commands;
+        _extra = script.Extra;
         _input = input ?? throw new ArgumentNullException(nameof(input));
         runtime.Input.Source = input;
     }
@@ -137,12 +139,16 @@ public sealed partial class AutomationRunner
                 else Screenshot(AutomationScript.Unquote(c.Args[0]));
                 _framesToWait = 1;
                 break;
+            default:
+                // A command the game added; the parser let no other verb through.
+                if (_extra?.Run(_runtime, c) is { } found) Fail(c, found);
+                break;
         }
     }
 
     private void PressKey(ScriptCommand c)
     {
-        if (!Enum.TryParse<Key>(c.Args[1], ignoreCase: true, out var key) || key == Key.None)
+        if (!KeyNameParser.TryParse(AutomationScript.Unquote(c.Args[1]), out var key))
             throw new FormatException($"no key named {c.Args[1]}");
         switch (c.Args[0])
         {
