@@ -28,6 +28,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly MeshShader _sprite = new(lit: false, fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
     private readonly SkyShader _galaxySky = new(galaxy: true);
+    private readonly SkyDome _gradientDome = new(galaxy: false);
+    private readonly SkyDome _galaxyDome = new(galaxy: true);
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
@@ -36,7 +38,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
     }
 
     public FrameStats Stats { get; }
@@ -78,6 +80,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _sprite.Dispose();
         _gradientSky.Dispose();
         _galaxySky.Dispose();
+        _gradientDome.Dispose();
+        _galaxyDome.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -104,7 +108,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _blended.Clear();
         DrawOpaque(scene, camera, frustum, eye, frame);
-        if (sky) DrawSky(air.Sky!, camera, new Vector4(x, renderHeight - y - h, w, h), time);
+        if (sky) DrawSky(air.Sky!, viewProjection, time);
         CollectSprites(scene, camera, frustum, eye);
         CollectParticles(scene, camera, frustum, eye);
         DrawBlended(camera, frame);
@@ -123,7 +127,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 return false;
-            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid:
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && DomeFor(sky).IsValid:
                 Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
                 return true;
             default:
@@ -135,24 +139,15 @@ internal sealed partial class SceneRenderer : IDisposable
     /// The way to the sun for the sky's disc, world space; a default high in the south-west without one.
     private static Vector3 ToSun(Light? sun) => sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
 
-    private void DrawSky(Material sky, Camera camera, Vector4 glViewport, float time)
+    private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        Rlgl.DrawRenderBatchActive();
-        var shader = SkyFor(sky);
-        shader.Set(sky, camera, glViewport, time);
-        Rl.BeginShaderMode(shader.Shader);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(shader.Panorama);
-        SkyShader.FullScreenQuad();
-        Rlgl.SetTexture(0);
-        Rl.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        DomeFor(sky).Draw(sky, viewProjection, SkyFor(sky).Panorama, time);
         Stats.DrawCalls++;
     }
 
     private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
+
+    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxyDome : _gradientDome;
 
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {

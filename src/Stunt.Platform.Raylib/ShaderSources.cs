@@ -81,31 +81,21 @@ internal static class ShaderSources
         }
         """;
 
-    /// The sky pass: a quad given in clip space, set on the far plane so the depth test leaves
-    /// only the pixels no geometry covered; each of those works out its own view ray.
+    /// The sky's bake: a quad given in clip space over the whole panorama.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
-    /// The sky pass: each pixel works out its view ray and reads the sky's panorama there (see
-    /// <see cref="SkyBakeFragment"/>); the galaxy adds its twinkling stars. Directions are the
-    /// world's own (left-handed); only the screen mapping is GL's.
-    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 0\n" + SkyFragmentBody;
-
     /// A sky's still part over a panorama, made when its colours or its sun change: a gradient of
     /// bands with a sun, or the galaxy's nebulae and milky band (fifteen octaves of noise a
     /// texel). The texture's x runs round the horizon (longitude from −180° at its left edge),
-    /// y from straight down to straight up.
-    public static string SkyBakeFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 1\n" + SkyFragmentBody;
+    /// y from straight down to straight up. Directions are the world's own (left-handed).
+    public static string SkyBakeFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n" + SkyFragmentBody;
 
     private const string SkyFragmentBody = """
         uniform vec4 viewport;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 tanHalf;
         uniform vec3 toSun;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
@@ -115,10 +105,6 @@ internal static class ShaderSources
         uniform vec3 nebulaColor2;
         uniform float sunSize;
         uniform float sharpness;
-        uniform float starDensity;
-        uniform float starBrightness;
-        uniform float time;
-        uniform sampler2D texture0;
         out vec4 finalColor;
 
         const float PI = 3.14159265;
@@ -147,18 +133,6 @@ internal static class ShaderSources
             float amplitude = 0.5;
             for (int i = 0; i < 5; i++) { sum += amplitude * noise(p); p = p * 2.03 + 7.1; amplitude *= 0.5; }
             return sum;
-        }
-
-        float stars(vec3 dir, float scale, float density, float size)
-        {
-            vec3 p = dir * scale;
-            vec3 cell = floor(p);
-            float h = hash(cell);
-            if (h > density) return 0.0;
-            vec3 centre = cell + 0.5 + (vec3(hash(cell + 3.1), hash(cell + 5.7), hash(cell + 9.3)) - 0.5) * 0.6;
-            float d = length(p - centre);
-            float twinkle = 0.75 + 0.25 * sin(time * (1.0 + 3.0 * hash(cell + 1.3)) + h * 40.0);
-            return smoothstep(size, 0.0, d) * twinkle * (0.35 + 1.4 * pow(hash(cell + 2.2), 4.0));
         }
 
         const vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
@@ -195,25 +169,10 @@ internal static class ShaderSources
 
         void main()
         {
-        #if BAKE
             vec2 at = gl_FragCoord.xy / viewport.zw;
             float longitude = (at.x - 0.5) * 2.0 * PI;
             float latitude = (at.y - 0.5) * PI;
             finalColor = vec4(still(vec3(cos(latitude) * sin(longitude), sin(latitude), cos(latitude) * cos(longitude))), 1.0);
-        #else
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + ndc.x * tanHalf.x * cameraRight + ndc.y * tanHalf.y * cameraUp);
-            vec2 at = vec2(atan(dir.x, dir.z) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
-            vec3 color = texture(texture0, at).rgb;
-        #if GALAXY
-            float b = band(dir);
-            float s = stars(dir, 110.0, starDensity, 0.24)
-                    + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8
-                    + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
-            color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
-        #endif
-            finalColor = vec4(color, 1.0);
-        #endif
         }
         """;
 }
