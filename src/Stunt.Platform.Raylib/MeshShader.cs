@@ -6,16 +6,24 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the mesh shader (lit or not, fogged or not) with its uniform slots and a raylib
-/// material to draw with; a draw only sets its colour, texture and tiling.
+/// One variant of the mesh shader (lit per pixel, per vertex or not at all, fogged or not) with its
+/// uniform slots and a raylib material to draw with; a draw only sets its colour, texture and tiling.
 internal sealed unsafe class MeshShader : IDisposable
 {
     private readonly int _viewProjection, _uvTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
     private RlMaterial _material;
 
     public MeshShader(bool lit, bool fogged)
+        : this(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged))
     {
-        Shader = Rl.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged));
+    }
+
+    /// The lit shader with its light worked out per vertex (see <see cref="VertexLitShaderSources"/>).
+    public static MeshShader VertexLit(bool fogged) => new(VertexLitShaderSources.Vertex(fogged), VertexLitShaderSources.Fragment(fogged));
+
+    private MeshShader(string vertex, string fragment)
+    {
+        Shader = Rl.LoadShaderFromMemory(vertex, fragment);
         IsValid = Rl.IsShaderValid(Shader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
         _uvTransform = Rl.GetShaderLocation(Shader, "uvTransform");

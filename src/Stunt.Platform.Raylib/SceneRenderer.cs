@@ -24,6 +24,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly MeshShader _lit = new(lit: true, fogged: true);
+    private readonly MeshShader _vertexLit = MeshShader.VertexLit(fogged: true);
+    private readonly MeshShader _vertexLitClear = MeshShader.VertexLit(fogged: false);
     private readonly MeshShader _unlit = new(lit: false, fogged: true);
     private readonly MeshShader _sprite = new(lit: false, fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
@@ -38,7 +40,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.IsValid || !_vertexLit.IsValid || !_vertexLitClear.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
     }
 
     public FrameStats Stats { get; }
@@ -76,6 +78,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _vertexLit.Dispose();
+        _vertexLitClear.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
         _gradientSky.Dispose();
@@ -101,6 +105,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
         var lighting = Lighting(viewProjection, camera, air, sun, FogFor(air));
         _lit.SetScene(lighting);
+        _vertexLit.SetScene(lighting);
+        _vertexLitClear.SetScene(lighting);
+        _fogged = lighting.FogRange.Z > 0f;
         _unlit.SetScene(lighting);
         _sprite.SetScene(lighting);
 
@@ -201,16 +208,19 @@ internal sealed partial class SceneRenderer : IDisposable
         switch (material.Shader)
         {
             case ShaderNames.Standard or ShaderNames.StandardTransparent:
-                return _lit;
+                return Lit;
             case ShaderNames.Unlit or ShaderNames.UnlitTransparent:
                 return _unlit;
             case ShaderNames.SpritesDefault or ShaderNames.ParticlesAdditive:
                 return _sprite;
             default:
                 if (_unknownShaders.Add(material.Shader)) _log.Log(LogTag, $"no shader named \"{material.Shader}\"; {material.Name} draws as {ShaderNames.Standard}");
-                return _lit;
+                return Lit;
         }
     }
+
+    /// The lit shader the picture settings ask for.
+    private MeshShader Lit => _quality.PixelLighting ? _lit : _fogged ? _vertexLit : _vertexLitClear;
 
     private static bool InView(Renderer r, Camera camera) => (camera.CullingMask & (1 << r.Owner.Layer)) != 0;
 }

@@ -68,7 +68,10 @@ public static partial class OptionsPage
             s => s.Video.DrawDistance, (s, v) => s with { Video = s.Video with { DrawDistance = v } },
             v => v.ToString("0", CultureInfo.InvariantCulture) + " m");
 
-        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(5) + 20f),
+        var lighting = rows.Row(page, "PixelLighting", "PIXEL LIGHTING", RightX, Y(5), HalfWidth, HalfCaption);
+        rows.Toggle(lighting, "PixelLightingToggle", s => s.Video.PixelLighting, (s, on) => s with { Video = s.Video with { PixelLighting = on } });
+
+        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(6) + 10f),
             UiSkin.Small - 4, UiSkin.TextMuted, TextAlignment.Left);
         panel.AddRefresher(_ =>
         {

@@ -98,6 +98,7 @@ internal static class SettingsFile
         video["quality"] = NameOf(Presets, QualityPresets.Of(v));
         video["renderScale"] = v.RenderScale;
         video["fog"] = v.Fog;
+        video["pixelLighting"] = v.PixelLighting;
         video["particles"] = v.Particles;
         video["drawDistance"] = v.DrawDistance;
         video["showFps"] = v.ShowFrameRate;
@@ -143,13 +144,14 @@ internal static class SettingsFile
             FrameLimit = Whole(section, "frameLimit", d.FrameLimit),
             RenderScale = Number(section, "renderScale", d.RenderScale),
             Fog = Flag(section, "fog", d.Fog),
+            PixelLighting = Flag(section, "pixelLighting", d.PixelLighting),
             Particles = Flag(section, "particles", d.Particles),
             DrawDistance = Number(section, "drawDistance", d.DrawDistance),
             ShowFrameRate = Flag(section, "showFps", d.ShowFrameRate),
         };
         // The picture's own values win; a preset named alone (the values missing) fills them in.
         var preset = Named(section, "quality", Presets, QualityPreset.Custom);
-        bool valuesGiven = section.ContainsKey("renderScale") || section.ContainsKey("fog") || section.ContainsKey("particles") || section.ContainsKey("drawDistance");
+        bool valuesGiven = section.ContainsKey("renderScale") || section.ContainsKey("fog") || section.ContainsKey("pixelLighting") || section.ContainsKey("particles") || section.ContainsKey("drawDistance");
         return valuesGiven || preset == QualityPreset.Custom ? video : QualityPresets.Apply(video, preset);
     }
 

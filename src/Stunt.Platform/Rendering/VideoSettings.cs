@@ -28,6 +28,11 @@ public sealed record VideoSettings
     /// Distance fog over the courses.
     public bool Fog { get; init; } = true;
 
+    /// Light worked out per pixel, with the sun's highlight; off, it is worked out per vertex,
+    /// which the flat-faced courses and vehicles show the same but for the highlight, at a
+    /// fraction of the cost on a renderer that draws on the CPU.
+    public bool PixelLighting { get; init; } = true;
+
     /// Particle effects (sparks, confetti, exhaust).
     public bool Particles { get; init; } = true;
 
