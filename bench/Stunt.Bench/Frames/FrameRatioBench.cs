@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 using Stunt.Platform.Raylib;
 
@@ -17,7 +18,9 @@ namespace Stunt.Bench.Frames;
 /// `worst <median>`; and per case `frame <family> <level> <state> <game ms> <bare ms> <game fps>
 /// <bytes allocated per game frame>` (medians over the rounds).
 /// Options: --frames N (measured pairs per case and round, 120), --rounds N (5), --warmup N (30),
-/// --family F (that family's level alone).
+/// --family F (that family's level alone), --quality low|medium|high (the picture preset, high by
+/// default), --scale P (render scale in per cent; 100 by default whatever the preset, so the game
+/// draws as many pixels as the bare loop).
 public static class FrameRatioBench
 {
     private static readonly (int Family, int Level)[] Levels = [(0, 0), (1, 19), (2, 5), (3, 3)];
@@ -33,10 +36,18 @@ public static class FrameRatioBench
         using var bare = new BareRenderer();
         var cases = new List<Case>();
         int only = Options.Int(args, "--family", -1, least: -1);
+        var preset = Quality(args);
+        float scale = Options.Int(args, "--scale", 100, least: 50) / 100f;
         foreach (var (family, level) in Levels)
             foreach (bool driving in new[] { false, true })
                 if (only < 0 || only == family)
-                cases.Add(new Case(new GameSession(family, level, GameSession.Car, driving), driving));
+                {
+                    var session = new GameSession(family, level, GameSession.Car, driving);
+                    var display = session.Runtime.Display;
+                    display.Apply(QualityPresets.Apply(display.Settings, preset) with { RenderScale = Math.Min(1f, scale) });
+                    cases.Add(new Case(session, driving));
+                }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {preset.ToString().ToLowerInvariant()}, render scale {Math.Min(1f, scale) * 100f:0} %"));
 
         var visible = new VisibleMeshes();
         for (int r = 0; r < rounds; r++)
@@ -91,6 +102,14 @@ public static class FrameRatioBench
         bare.Draw(visible);
         bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return bytes;
+    }
+
+    private static QualityPreset Quality(string[] args)
+    {
+        int i = Array.IndexOf(args, "--quality");
+        if (i < 0) return QualityPreset.High;
+        if (i + 1 < args.Length && Enum.TryParse<QualityPreset>(args[i + 1], ignoreCase: true, out var preset) && preset != QualityPreset.Custom) return preset;
+        throw new ArgumentException("--quality wants low, medium or high");
     }
 
     private static double Median(IEnumerable<double> values)
