@@ -23,7 +23,10 @@ internal static class SkyDomeShaders
         """;
 
     /// A sky pixel is one read of the panorama; the galaxy adds its twinkling stars, three
-    /// layers of cells in direction space with at most one star each.
+    /// layers of cells in direction space with at most one star each. A cell's one hash decides
+    /// whether it has a star and, spread by large factors, where in the cell it sits, how bright
+    /// it is and how fast it twinkles: a software renderer works every layer out for every sky
+    /// pixel, so each hash saved counts.
     public static string Fragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n" + FragmentBody;
 
     private const string FragmentBody = """
@@ -49,11 +52,12 @@ internal static class SkyDomeShaders
             vec3 cell = floor(p);
             float h = hash(cell);
             if (h > density) return 0.0;
-            vec3 centre = cell + 0.5 + (vec3(hash(cell + 3.1), hash(cell + 5.7), hash(cell + 9.3)) - 0.5) * 0.6;
+            vec3 spread = fract(h * vec3(1973.17, 2731.39, 3271.91));
+            vec3 centre = cell + 0.5 + (spread - 0.5) * 0.6;
             float d = length(p - centre);
-            float twinkle = 0.75 + 0.25 * sin(time * (1.0 + 3.0 * hash(cell + 1.3)) + h * 40.0);
-            float bright = hash(cell + 2.2);
-            bright *= bright;
+            vec2 more = fract(h * vec2(4111.53, 5023.77));
+            float twinkle = 0.75 + 0.25 * sin(time * (1.0 + 3.0 * more.x) + h * 40.0);
+            float bright = more.y * more.y;
             return smoothstep(size, 0.0, d) * twinkle * (0.35 + 1.4 * bright * bright);
         }
 
