@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
+using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
@@ -46,13 +47,32 @@ public static partial class GamePlayScene
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
-        BuildCourses(scene, game, new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint });
+        var courseWiring = new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint };
+        BuildCourses(scene, game, courseWiring);
         // The boundary: a fail floor under every course; some levels move it closer under theirs.
         game.boundery = scene.CreateObject("boundery");
         game.boundery.Transform.Position = BoundaryHome;
         TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+        if (CustomRace.Of(scene.Runtime) is { } race) game.CustomCourse = CustomCourseObject(scene, race, courseWiring);
+    }
+
+    /// A player's course asked for from the menu's list: one more course object, hidden until the
+    /// controller shows it in place of a family's level.
+    private static SceneObject CustomCourseObject(Scene scene, CustomRace race, CourseWiring wiring)
+    {
+        var obj = scene.CreateObject("CustomCourse", scene.FindByName("Courses"));
+        obj.Active = false;
+        var plan = race.Layout.Plan;
+        obj.Add<CourseSite>(s =>
+        {
+            s.Family = plan.Family;
+            s.Course = plan.Course;
+            s.Custom = plan;
+            s.Wiring = wiring;
+        });
+        return obj;
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

@@ -81,6 +81,10 @@ public sealed partial class DestinationPoint : Behaviour
 
     public SceneObject winsound = null!;
 
+    /// Whether a finish pays cash and advances the level; false on a player's own course, whose
+    /// runs earn nothing so the economy stays as it is.
+    public bool PaysOut = true;
+
     /// Which tally phase runs now, if any.
     public TallyPhase Phase => tslider ? TallyPhase.Time : sslider ? TallyPhase.Stunts : bslider ? TallyPhase.Bonus : TallyPhase.Idle;
 
@@ -125,7 +129,7 @@ public sealed partial class DestinationPoint : Behaviour
         yield return Wait.Seconds(CompleteDelay);
         PointsPanel.Hide();
         CompletePanel.Show();
-        if (unlockL) Saved.CompleteLevel();
+        if (unlockL && PaysOut) Saved.CompleteLevel();
         unlockL = false;
         Runtime.Audio.MasterVolume = 0f;
         CompletePanel.Show();
@@ -149,12 +153,17 @@ public sealed partial class DestinationPoint : Behaviour
         rcpanel.Hide();
         Particlesnewwaly.Show();
 
+        if (PaysOut) PayFinish();
+        StartSequence(completed());
+    }
+
+    /// The finish payment: the base amount and the level's bonus.
+    private void PayFinish()
+    {
         var saved = Saved;
         saved.AddCash(FinishCash);
         int level = saved.LevelNumber;
         if (level is >= 5 and <= 8) saved.AddCash(MidLevelBonus);
         else if (level >= 9) saved.AddCash(LateLevelBonus);
-
-        StartSequence(completed());
     }
 }

@@ -48,6 +48,9 @@ public sealed partial class Runtime
     /// Its master volume is the game's master volume.
     public Mixer Audio { get; } = new();
 
+    /// What scenes hand one another beyond the saved preferences; it outlives scene loads.
+    public SessionItems Session { get; } = new();
+
     /// The game's shared random numbers; automation runs seed it for repeatable runs.
     public GameRandom Random { get; set; } = new(Environment.ProcessId);
 
