@@ -182,7 +182,8 @@ public sealed class CourseLayout
         int at = e.Piece is { } laid && laid >= 0 && laid < owners.Count ? owners[laid] : course.FinishIndex;
         string reason = e.Reason ?? e.Message;
         string hint = "";
-        if (at >= 0 && at < course.FinishIndex && course.Pieces[at].Kind == PieceKind.Jump && reason.Contains("more than a starter car makes", StringComparison.Ordinal))
+        bool jump = at >= 0 && at < course.FinishIndex && course.Pieces[at].Kind == PieceKind.Jump;
+        if (jump && reason.Contains("more than a starter car makes", StringComparison.Ordinal))
         {
             reason = "the gap is too long for the launch speed: " + reason;
             hint = "; shorten the gap or land it lower";
@@ -196,7 +197,9 @@ public sealed class CourseLayout
                 at = p;
                 break;
             }
-            hint = ": lay a longer straight before it";
+            bool gap = at >= 0 && at < course.FinishIndex && course.Pieces[at].Kind == PieceKind.Jump;
+            if (gap) reason = "the gap is too long for the launch speed: " + reason;
+            hint = gap ? ": lay a longer straight before it or shorten the gap" : ": lay a longer straight before it";
         }
         return new CourseProblem(at < 0 ? null : at, $"{Name(course, at)}: {reason}{hint}");
     }

@@ -12,6 +12,8 @@ public sealed class EditorPiece : IEquatable<EditorPiece>
     private EditorPiece(PieceKind kind, float[] values)
     {
         Kind = kind;
+        // Settings keep three decimals, so a value written to a course file reads back the same.
+        for (int i = 0; i < values.Length; i++) values[i] = MathF.Round(values[i], 3);
         _values = values;
     }
 
