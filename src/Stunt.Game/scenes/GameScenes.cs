@@ -9,11 +9,12 @@ public static class GameScenes
     /// The scene the application opens.
     public const string First = SceneNames.MainMenu;
 
-    /// Registers "Stunt_MainMenu" and "Stunt_GamePlay" with <paramref name="runtime"/>.
+    /// Registers "Stunt_MainMenu", "Stunt_GamePlay" and the course editor's "Stunt_Editor" with <paramref name="runtime"/>.
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(EditorScene.Name, EditorScene.Build);
     }
 }

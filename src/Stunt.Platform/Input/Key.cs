@@ -13,4 +13,8 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     PadA, PadB, PadX, PadY, PadStart, PadBack, PadLeftBumper, PadRightBumper,
     PadUp, PadDown, PadLeft, PadRight,
+    Delete, Insert, Minus, Equals, LeftBracket, RightBracket, Comma, Period, PageUp, PageDown, Home, End,
+
+    /// The mouse's other buttons, held like keys (its main button is pointer 0).
+    MouseRight, MouseMiddle,
 }

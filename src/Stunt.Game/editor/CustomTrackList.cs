@@ -1,0 +1,171 @@
+using System.Globalization;
+using Stunt.Game.Gameplay;
+using Stunt.Game.Menu;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Editor;
+
+/// The menu's CUSTOM family: the player's validated courses, a page at a time, each raced with
+/// a click or opened in the editor; files that cannot be read are listed with the reason, and
+/// courses still to be validated are counted. It opens the editor on a new course or on one of
+/// the list, and it is where the editor and a custom race come back to.
+public sealed class CustomTrackList : Behaviour
+{
+    /// Courses on one page.
+    public const int PageSize = 9;
+
+    /// Seconds the loading bar takes before a custom race starts.
+    public const float LoadingTime = 1.5f;
+
+    public MainMenuHandler menu = null!;
+    public SceneObject panel = null!;
+    public SceneObject modePanel = null!;
+    public CustomCard[] cards = [];
+    public Label pageText = null!;
+    public Label footText = null!;
+    public SceneObject emptyNote = null!;
+    public Label cardCount = null!;
+
+    private IReadOnlyList<CourseEntry> _shown = [];
+    private int _page;
+    private float _loading = -1f;
+
+    /// The entries the list shows: every validated course and every unreadable file.
+    public IReadOnlyList<CourseEntry> Shown => _shown;
+
+    protected override void OnStart()
+    {
+        var session = Runtime.Session;
+        bool back = session.Remove<CustomListRequest>();
+        bool raced = session.Remove<CustomRace>();
+        Reload();
+        if (back || (raced && GamePlayHandler.isnextClick)) Open();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_loading < 0f) return;
+        _loading += Clock.DeltaTime;
+        menu.loadingbar.Value = MathF.Min(1f, _loading / LoadingTime) * MainMenuHandler.LoadingFull;
+        if (_loading < LoadingTime) return;
+        _loading = -1f;
+        Runtime.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// Shows the list, fresh from the courses folder.
+    public void Open()
+    {
+        menu.MainPanel.Hide();
+        menu.modeSelection.Hide();
+        menu.Ramptrack.Hide();
+        menu.Impossibletrack.Hide();
+        menu.DeathTrack.Hide();
+        menu.Galaxytrack.Hide();
+        Reload();
+        panel.Show();
+    }
+
+    /// Back to the family cards.
+    public void Back()
+    {
+        panel.Hide();
+        modePanel.Show();
+    }
+
+    public void Page(int delta)
+    {
+        _page = Math.Clamp(_page + delta, 0, Pages - 1);
+        Fill();
+    }
+
+    /// Opens the editor on a new course.
+    public void NewCourse() => OpenEditor(null);
+
+    /// Opens the editor on card <paramref name="card"/>'s course.
+    public void Edit(int card)
+    {
+        if (EntryOf(card) is { IsReadable: true } entry) OpenEditor(entry.Id);
+    }
+
+    /// Races card <paramref name="card"/>'s course: the loading bar, then the gameplay scene.
+    public void Race(int card)
+    {
+        if (EntryOf(card) is not { IsValidated: true, Course: { } course } entry) return;
+        var layout = CourseLayout.Lay(course, out var problem);
+        if (layout is null)
+        {
+            Log.Log("courses", $"{entry.FileName} no longer lays: {problem?.Message}");
+            return;
+        }
+        Runtime.Session.Set(new CustomRace(entry.Id, layout));
+        panel.Hide();
+        menu.loadingbar.Value = 0f;
+        menu.LoadingPanel.Show();
+        _loading = 0f;
+    }
+
+    private void OpenEditor(string? id)
+    {
+        Runtime.Session.Set(new EditorRequest(id));
+        Runtime.LoadScene(Scenes.EditorScene.Name);
+    }
+
+    private int Pages => Math.Max(1, (_shown.Count + PageSize - 1) / PageSize);
+
+    private CourseEntry? EntryOf(int card)
+    {
+        int i = _page * PageSize + card;
+        return (uint)i < (uint)_shown.Count ? _shown[i] : null;
+    }
+
+    private void Reload()
+    {
+        var all = CourseLibrary.Of(Runtime).List();
+        _shown = [.. all.Where(e => e.IsValidated || !e.IsReadable)];
+        int waiting = all.Count(e => e.IsReadable && !e.IsValidated);
+        footText.Text = waiting switch
+        {
+            0 => "ONLY COURSES THE AUTOPILOT HAS FINISHED CAN BE RACED",
+            1 => "1 COURSE IS WAITING TO BE VALIDATED: OPEN IT IN THE EDITOR",
+            _ => string.Create(CultureInfo.InvariantCulture, $"{waiting} COURSES ARE WAITING TO BE VALIDATED: OPEN THEM IN THE EDITOR"),
+        };
+        int ready = all.Count(e => e.IsValidated);
+        cardCount.Text = ready == 1 ? "1 COURSE" : string.Create(CultureInfo.InvariantCulture, $"{ready} COURSES");
+        _page = Math.Clamp(_page, 0, Pages - 1);
+        Fill();
+    }
+
+    private void Fill()
+    {
+        pageText.Text = string.Create(CultureInfo.InvariantCulture, $"{_page + 1} / {Pages}");
+        emptyNote.Active = _shown.Count == 0;
+        for (int c = 0; c < cards.Length; c++)
+        {
+            var card = cards[c];
+            var entry = EntryOf(c);
+            card.Race.Owner.Active = entry is not null;
+            card.Edit.Owner.Active = entry is { IsReadable: true };
+            if (entry is null) continue;
+            card.Race.Interactable = entry.IsValidated;
+            if (entry.Course is { } course)
+            {
+                card.Title.Text = course.Name.ToUpperInvariant();
+                card.Detail.Text = course.ThemeName.ToUpperInvariant() + " LOOK";
+                card.Time.Text = "AUTHOR " + RaceClock.FormatMs(entry.AuthorTimeMs);
+                card.Face.Color = Content.UiSkin.Family[course.Theme];
+            }
+            else
+            {
+                card.Title.Text = "UNREADABLE";
+                card.Detail.Text = entry.FileName + ": " + entry.Problem;
+                card.Time.Text = "";
+                card.Face.Color = new Color(0.25f, 0.27f, 0.33f);
+            }
+        }
+    }
+}
+
+/// One course card of the CUSTOM list: the card races the course, the small button edits it.
+public sealed record CustomCard(Button Race, Button Edit, Image Face, Label Title, Label Detail, Label Time);
