@@ -6,8 +6,10 @@ namespace Stunt.Game.Editor;
 
 /// The player's courses: one JSON file each in the "courses" folder of the data folder, named by
 /// the course's id. Files copied in from another player are listed like the player's own; a file
-/// that cannot be used is listed with the reason. Writes replace a file atomically, so a crash
-/// leaves the old course or the new one, never half of one. Nothing here throws on I/O.
+/// that cannot be used is listed with the reason and left where it is (a course from a newer game
+/// works once the game is updated). Writes go through the data folder's safe file, so a crash
+/// leaves the old course or the new one, never half of one, with the one before as a backup.
+/// Nothing here throws on I/O.
 public sealed class CourseLibrary
 {
     public const string FolderName = "courses";
@@ -20,12 +22,13 @@ public sealed class CourseLibrary
 
     private readonly DataPaths _folder;
     private readonly DebugLog _log;
+    private readonly Dictionary<string, SafeFile> _files = new(StringComparer.Ordinal);
 
     public CourseLibrary(DataPaths data, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(log);
-        _folder = new DataPaths(Path.Combine(data.Folder, FolderName), log);
+        _folder = data.Subfolder(FolderName);
         _log = log;
     }
 
@@ -67,13 +70,14 @@ public sealed class CourseLibrary
         {
             var info = new FileInfo(Path.Combine(Folder, file));
             if (!info.Exists) return new CourseEntry(id, null, null, "the file is missing");
+            if (info.Length == 0) return new CourseEntry(id, null, null, "the file is empty");
             if (info.Length > CourseFile.MaxBytes) return new CourseEntry(id, null, null, "the file is too big to be a course");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new CourseEntry(id, null, null, "the file cannot be read");
         }
-        var bytes = _folder.ReadAllBytes(file);
+        var bytes = _folder.ReadAllBytes(file, CourseFile.MaxBytes);
         if (bytes is null) return new CourseEntry(id, null, null, "the file cannot be read");
         if (!CourseFile.TryRead(bytes, out var course, out var validation, out var problem))
         {
@@ -88,26 +92,12 @@ public sealed class CourseLibrary
     {
         ArgumentNullException.ThrowIfNull(course);
         if (IdProblem(id) is { } bad) throw new ArgumentException(bad, nameof(id));
-        return _folder.WriteAllBytes(id + Extension, CourseFile.Write(course, validation));
+        if (!_files.TryGetValue(id, out var file)) _files[id] = file = new SafeFile(_folder, id + Extension, _log, LogTag, CourseFile.MaxBytes);
+        return file.Save(CourseFile.Write(course, validation));
     }
 
     /// Removes course <paramref name="id"/>'s file; false (logged) when it could not.
-    public bool Delete(string id)
-    {
-        if (IdProblem(id) is not null) return false;
-        var path = _folder.Resolve(id + Extension);
-        if (path is null) return false;
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Log(LogTag, $"cannot delete {id}{Extension}: {e.Message}");
-            return false;
-        }
-    }
+    public bool Delete(string id) => IdProblem(id) is null && _folder.Delete(id + Extension);
 
     /// A free id for a course called <paramref name="name"/>: its letters and digits in lower case
     /// with dashes between words ("Loop Alley" → "loop-alley"), numbered when taken.

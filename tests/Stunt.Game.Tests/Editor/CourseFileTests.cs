@@ -164,14 +164,32 @@ public sealed class CourseFileTests : IDisposable
     }
 
     [Fact]
-    public void ASaveReplacesTheFileWholeAndLeavesNoTemporaryFileBehind()
+    public void ASaveReplacesTheFileWholeKeepsThePreviousOneAsABackupAndLeavesNoTemporaryFile()
     {
         var library = Library();
         var course = Sample();
         Assert.True(library.Save("loop", course, null));
         Assert.True(library.Save("loop", course.WithName("Second"), null));
 
-        Assert.Equal(["loop.json"], Directory.GetFiles(library.Folder).Select(Path.GetFileName));
+        Assert.Equal(["loop.json", "loop.json.bak"], Directory.GetFiles(library.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal("Second", library.Read("loop").Course!.Name);
+        Assert.True(CourseFile.TryRead(File.ReadAllBytes(Path.Combine(library.Folder, "loop.json.bak")), out var previous, out _, out _));
+        Assert.Equal(course, previous);
+        Assert.Equal(["loop"], library.List().Select(e => e.Id));
+    }
+
+    [Fact]
+    public void AnUnreadableFileIsLeftWhereItIsForANewerGameToRead()
+    {
+        var library = Library();
+        Directory.CreateDirectory(library.Folder);
+        var path = Path.Combine(library.Folder, "future.json");
+        File.WriteAllText(path, Good.Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal));
+
+        library.List();
+        library.List();
+
+        Assert.True(File.Exists(path));
+        Assert.Single(Directory.GetFiles(library.Folder));
     }
 }
