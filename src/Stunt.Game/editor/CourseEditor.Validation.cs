@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stunt.Game.Content;
-using Stunt.Platform.Rendering;
 
 namespace Stunt.Game.Editor;
 
@@ -106,13 +105,12 @@ public sealed partial class CourseEditor
         ui.ResultMessage.Text = problem.Message + ".";
         ui.MedalTimes.Text = "Change the course and validate it again: only validated courses can be raced.";
         ui.ShowPieceButton.Active = problem.Piece is not null;
-        if (problem.Piece is { } piece && _edit.Layout is { } layout)
-        {
-            _edit.Select(piece);
-            highlight.Show(layout, piece, UiSkin.Danger);
-            _shownSelection = -2;
-        }
+        _failedVersion = _edit.Version;
+        if (problem.Piece is { } piece) _edit.Select(piece);
     }
 
-    private static Color Red => UiSkin.Danger;
+    /// The course's version when the drive stopped at <see cref="_failedPiece"/>.
+    private int _failedVersion = -1;
+
+    private bool _shownFailed;
 }

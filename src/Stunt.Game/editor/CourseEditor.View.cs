@@ -38,10 +38,13 @@ public sealed partial class CourseEditor
 
         RefreshInspector();
         RefreshStrip();
-        if (_shownSelection != _edit.Selected && _shownSelection != -2 && _edit.Layout is { } layout && !testDrive.IsDriving)
+        // The piece where a validation stopped stays red until the course changes.
+        bool failed = _failedPiece == _edit.Selected && _failedVersion == _edit.Version;
+        if ((_shownSelection != _edit.Selected || _shownFailed != failed) && _edit.Layout is { } layout && !testDrive.IsDriving)
         {
-            highlight.Show(layout, _edit.Selected, Gold);
+            highlight.Show(layout, _edit.Selected, failed ? UiSkin.Danger : Gold);
             _shownSelection = _edit.Selected;
+            _shownFailed = failed;
         }
     }
 

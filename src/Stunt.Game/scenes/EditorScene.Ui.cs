@@ -324,8 +324,9 @@ public static partial class EditorScene
         var band = ui.Panel(panel, "TestDriveBand", Box.Top(900f, 150f, 24f), new Color(0f, 0f, 0f, 0.5f), UiSprites.Rounded);
         var status = ui.Label(band, "TestDriveStatus", "", Box.Top(860f, 44f, 12f), UiSkin.Small, UiSkin.Gold, bold: true);
         var time = ui.Label(band, "TestDriveTime", "0:00.00", Box.Bottom(600f, 80f, 10f), 72, UiSkin.Text, bold: true);
-        ui.Label(panel, "TestDriveKeys", "W S  DRIVE   ·   A D  STEER   ·   SPACE  HANDBRAKE   ·   R  RESTART   ·   T OR ESC  BACK TO THE EDITOR",
-            Box.Bottom(1700f, 50f, 30f), 24, UiSkin.Text, bold: true);
+        var keys = ui.Panel(panel, "TestDriveKeysBand", Box.Bottom(1500f, 60f, 24f), new Color(0f, 0f, 0f, 0.55f), UiSprites.Rounded);
+        ui.Label(keys, "TestDriveKeys", "W S  DRIVE   ·   A D  STEER   ·   SPACE  HANDBRAKE   ·   R  RESTART   ·   T OR ESC  BACK TO THE EDITOR",
+            Box.Fill(6f), 24, UiSkin.Text, bold: true);
         var failText = ui.Node(canvas, "FailText", Box.Centre(1200f, 200f, y: 120f));
         ui.Title(failText, "FailTextLabel", "OFF THE TRACK!", Box.Fill(), 120, UiSkin.Danger);
         failText.Active = false;
