@@ -1,5 +1,4 @@
 using System.Globalization;
-using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Editor;
 
@@ -43,6 +42,7 @@ public sealed partial class CourseEditor
         Save();
         _openEntries = _library.List();
         _openPage = 0;
+        _armedDelete = -1;
         ui.OpenPanel.Show();
         FillOpen();
     }
@@ -66,6 +66,34 @@ public sealed partial class CourseEditor
         Tell($"Opened {course.Name}.", refusal: false);
     }
 
+    /// The bin of line <paramref name="row"/>: the first click asks, the second deletes the file.
+    /// Deleting the course being edited starts a new one.
+    public void DeleteRowAt(int row)
+    {
+        int i = _openPage * OpenPageSize + row;
+        if ((uint)i >= (uint)_openEntries.Count) return;
+        if (_armedDelete != i)
+        {
+            _armedDelete = i;
+            FillOpen();
+            return;
+        }
+        _armedDelete = -1;
+        var entry = _openEntries[i];
+        if (!_library.Delete(entry.Id)) return;
+        if (entry.Id == _id)
+        {
+            _id = null;
+            _savedVersion = _edit.Version;
+            Open(null, CustomCourse.Empty(FreeName(), _edit.Course.Theme), null);
+        }
+        _openEntries = _library.List();
+        OpenPage(0);
+    }
+
+    /// The line whose bin was clicked once; −1 for none.
+    private int _armedDelete = -1;
+
     private void FillOpen()
     {
         int pages = Math.Max(1, (_openEntries.Count + OpenPageSize - 1) / OpenPageSize);
@@ -75,9 +103,17 @@ public sealed partial class CourseEditor
             var row = ui.OpenRows[r];
             int i = _openPage * OpenPageSize + r;
             row.Button.Owner.Active = i < _openEntries.Count;
+            row.Delete.Owner.Active = i < _openEntries.Count;
             if (i >= _openEntries.Count) continue;
             var e = _openEntries[i];
             row.Button.Interactable = e.IsReadable;
+            if (row.Delete.Owner.Get<Stunt.Platform.Ui.Image>() is { } bin) bin.Color = i == _armedDelete ? Content.UiSkin.Danger : Content.UiSkin.Neutral;
+            if (i == _armedDelete)
+            {
+                row.Title.Text = e.Course?.Name.ToUpperInvariant() ?? e.FileName;
+                row.Detail.Text = "CLICK THE BIN AGAIN TO DELETE IT";
+                continue;
+            }
             row.Title.Text = e.Course?.Name.ToUpperInvariant() ?? e.FileName;
             row.Detail.Text = e.Problem is { } problem ? "UNREADABLE: " + problem
                 : e.IsValidated ? $"{e.Course!.ThemeName.ToUpperInvariant()}  ·  VALIDATED  ·  AUTHOR {RaceClock.FormatMs(e.AuthorTimeMs)}"
@@ -123,6 +159,4 @@ public sealed partial class CourseEditor
 
     /// A note of the editor's own (saving, opening) shown in place of the edit's until the next edit note.
     private EditorNote? _note;
-
-    private static void Interactable(Button button, bool on) => button.Interactable = on;
 }

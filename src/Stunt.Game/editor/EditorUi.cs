@@ -67,5 +67,5 @@ public sealed class PieceChip(Button button, Label number, Label title, SceneObj
     public int Index { get; set; }
 }
 
-/// One line of the open dialog.
-public sealed record OpenRow(Button Button, Label Title, Label Detail);
+/// One line of the open dialog, with its bin.
+public sealed record OpenRow(Button Button, Label Title, Label Detail, Button Delete);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Input;
 using Stunt.Platform.Scenes;
 
@@ -71,8 +72,8 @@ public sealed class FlyCamera : Behaviour
             if (input.IsHeld(Key.S)) move -= Transform.Forward;
             if (input.IsHeld(Key.D)) move += Transform.Right;
             if (input.IsHeld(Key.A)) move -= Transform.Right;
-            if (input.IsHeld(Key.E)) move += Vector3.UnitY;
-            if (input.IsHeld(Key.Q)) move -= Vector3.UnitY;
+            if (input.IsHeld(Key.E)) move += Vectors.Up;
+            if (input.IsHeld(Key.Q)) move -= Vectors.Up;
         }
         float fast = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift) ? boost : 1f;
         var step = move.LengthSquared() > 0f ? Vector3.Normalize(move) * (speed * fast * dt) : Vector3.Zero;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Game.Content.Courses;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -47,7 +48,7 @@ public sealed class PieceHighlight : Behaviour
         _bandRenderer.Enabled = last > first;
 
         var start = samples[first];
-        _beaconObject!.Transform.Position = start.Position + Vector3.UnitY * (BeaconHeight * 0.5f);
+        _beaconObject!.Transform.Position = start.Position + Vectors.Up * (BeaconHeight * 0.5f);
         Owner.Show();
     }
 
@@ -62,7 +63,7 @@ public sealed class PieceHighlight : Behaviour
         int a = b.AddVertex(s0.Position - s0.Right * h0 + up0, s0.Up, Vector2.Zero, Color.White);
         int c = b.AddVertex(s0.Position + s0.Right * h0 + up0, s0.Up, Vector2.UnitX, Color.White);
         int d = b.AddVertex(s1.Position + s1.Right * h1 + up1, s1.Up, Vector2.One, Color.White);
-        int e = b.AddVertex(s1.Position - s1.Right * h1 + up1, s1.Up, Vector2.UnitY, Color.White);
+        int e = b.AddVertex(s1.Position - s1.Right * h1 + up1, s1.Up, new Vector2(0f, 1f), Color.White);
         b.AddQuadFacing(a, c, d, e, s0.Up);
         // The band is seen from below too (a loop's top, a flight from under it).
         b.AddQuadFacing(a, e, d, c, -s0.Up);

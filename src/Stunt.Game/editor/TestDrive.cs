@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
@@ -70,7 +71,7 @@ public sealed class TestDrive : Behaviour
         var start = layout.StartOf(_piece);
         bool standing = _piece == 0;
         var forward = standing ? Vector3.UnitZ : start.Forward;
-        var up = standing ? Vector3.UnitY : start.Up;
+        var up = standing ? Vectors.Up : start.Up;
         var at = standing ? Content.Courses.CoursePlan.VehicleStart : start.Position + up * 0.6f;
         car.Transform.SetPositionAndRotation(at, Transform.LookRotation(forward, up));
         var controller = car.Get<CarController>()!;

@@ -264,13 +264,15 @@ public static partial class EditorScene
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
-            var b = ui.Button(dialog, "OpenCourse" + (i + 1), Box.Top(1100f, 76f, 130f + i * 84f), UiSkin.Neutral, () => editor.OpenRowAt(row));
-            var title = ui.Label(b.Owner, "OpenTitle", "", Box.Left(440f, 60f, 24f), UiSkin.Small, UiSkin.Text, TextAlignment.Left, bold: true);
+            float y = 130f + i * 84f;
+            var b = ui.Button(dialog, "OpenCourse" + (i + 1), Box.Top(1010f, 76f, y, -45f), UiSkin.Neutral, () => editor.OpenRowAt(row));
+            var title = ui.Label(b.Owner, "OpenTitle", "", Box.Left(420f, 60f, 24f), UiSkin.Small, UiSkin.Text, TextAlignment.Left, bold: true);
             title.Wrap = false;
             title.Clip = true;
-            var detail = ui.Label(b.Owner, "OpenDetail", "", Box.Right(600f, 60f, 24f), 22, UiSkin.TextMuted, TextAlignment.Right, bold: true);
+            var detail = ui.Label(b.Owner, "OpenDetail", "", Box.Right(540f, 60f, 24f), 22, UiSkin.TextMuted, TextAlignment.Right, bold: true);
             detail.Clip = true;
-            rows[i] = new OpenRow(b, title, detail);
+            var delete = ui.IconButton(dialog, "OpenDelete" + (i + 1), Box.Top(76f, 76f, y, 512f), UiSkin.Neutral, UiSprites.Bin, () => editor.DeleteRowAt(row));
+            rows[i] = new OpenRow(b, title, detail, delete);
         }
         ui.IconButton(dialog, "OpenPreviousPage", Box.BottomLeft(80f, 80f, 40f, 30f), UiSkin.Neutral, UiSprites.ChevronLeft, () => editor.OpenPage(-1));
         ui.IconButton(dialog, "OpenNextPage", Box.BottomLeft(80f, 80f, 130f, 30f), UiSkin.Neutral, UiSprites.ChevronRight, () => editor.OpenPage(1));

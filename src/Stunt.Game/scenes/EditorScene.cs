@@ -18,7 +18,8 @@ public static partial class EditorScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Material[] skies = [Sky.Day(), Sky.Day(), Sky.Dusk(), Sky.Galaxy()];
+        // The skies a race of each look has: the Galaxy's own, the others the day.
+        Material[] skies = [Sky.Day(), Sky.Day(), Sky.Day(), Sky.Galaxy()];
         Atmosphere.Of(scene).Sky = skies[0];
         Showcase.Sun(scene);
         Showcase.Ground(scene, Showcase.GroundHeight);

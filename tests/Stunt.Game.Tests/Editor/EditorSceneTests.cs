@@ -172,6 +172,31 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void TheOpenDialogListsEveryCourseOpensOneAndItsBinDeletesOnTheSecondClick()
+    {
+        var rig = Editor(r =>
+        {
+            var library = CourseLibrary.Of(r.Runtime);
+            library.Save("first", CourseFileTests.Sample(), null);
+            library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
+        });
+        var editor = EditorOf(rig);
+
+        rig.Click("OpenCourseButton");
+        Assert.True(rig.Shown("OpenCoursePanel"));
+        Assert.Equal("SECOND COURSE", rig.Object("OpenCourse2").Child("OpenTitle")!.Get<Stunt.Platform.Ui.Label>()!.Text);
+        rig.Click("OpenCourse2");
+        Assert.Equal("second", editor.CourseId);
+        Assert.False(rig.Shown("OpenCoursePanel"));
+
+        rig.Click("OpenCourseButton");
+        rig.Click("OpenDelete1");
+        Assert.Equal(2, CourseLibrary.Of(rig.Runtime).List().Count);
+        rig.Click("OpenDelete1");
+        Assert.Equal(["second"], CourseLibrary.Of(rig.Runtime).List().Select(e => e.Id));
+    }
+
+    [Fact]
     public void EscapeLeavesForTheCustomListWhichTheEditorButtonLeadsBackFrom()
     {
         var rig = Editor();
