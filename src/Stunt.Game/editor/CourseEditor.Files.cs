@@ -11,6 +11,7 @@ public sealed partial class CourseEditor
     private IReadOnlyList<CourseEntry> _openEntries = [];
     private int _openPage;
     private string _typed = "";
+    private bool _typedFresh;
 
     /// Writes the course to its file (giving it an id on its first save). A course that is
     /// still nothing but the finish is not written.
@@ -127,6 +128,7 @@ public sealed partial class CourseEditor
     {
         if (!CanEdit()) return;
         _typed = _edit.Course.Name;
+        _typedFresh = true;
         ui.RenamePanel.Show();
         flyCamera.Enabled = false;
         ui.RenameText.Text = _typed + "_";
@@ -150,6 +152,9 @@ public sealed partial class CourseEditor
     /// Adds a typed character to the name (or takes one away with <paramref name="backspace"/>).
     private void Type(char? c, bool backspace)
     {
+        // The name shown when the entry opens goes as soon as a character is typed, as a selected field's would.
+        if (_typedFresh && c is not null) _typed = "";
+        _typedFresh = false;
         if (backspace && _typed.Length > 0) _typed = _typed[..^1];
         else if (c is { } ch && _typed.Length < CustomCourse.MaxNameLength && !(ch == ' ' && (_typed.Length == 0 || _typed[^1] == ' '))) _typed += ch;
         ui.RenameText.Text = _typed + "_";

@@ -119,7 +119,7 @@ public static partial class EditorScene
     {
         var bar = ui.Panel(parent, "EditorTopBar", Box.Top(1920f, BarHeight), BarBack);
         ui.IconButton(bar, "EditorBackButton", Box.Left(80f, 80f, 16f), UiSkin.Neutral, UiSprites.ChevronLeft, editor.Exit);
-        var name = ui.Label(bar, "CourseNameText", "", Box.Left(400f, 80f, 112f), UiSkin.Heading - 14, UiSkin.Gold, TextAlignment.Left, bold: true);
+        var name = ui.Label(bar, "CourseNameText", "", Box.Left(400f, 80f, 112f), 34, UiSkin.Gold, TextAlignment.Left, bold: true);
         name.Clip = true;
         name.Wrap = false;
         ui.Button(bar, "RenameButton", Box.Left(170f, 76f, 520f), UiSkin.Neutral, editor.StartRename, "RENAME", UiSprites.Pencil, 24);
@@ -298,7 +298,7 @@ public static partial class EditorScene
         ("MOUSE WHEEL  ·  F", "fly in and out  ·  frame the current piece"),
         ("CLICK THE ROAD  ·  ← →", "choose a piece  ·  the one before or after"),
         ("1 – 9, 0  ·  TAB, ENTER", "place a palette piece after the current one"),
-        ("↑ ↓  ·  − +  (OR [ ])", "choose a setting  ·  change it (Shift: five steps)"),
+        ("↑ ↓  ·  - +  (OR [ ])", "choose a setting  ·  change it (Shift: five steps)"),
         ("SHIFT + ← →  ·  DELETE", "move the piece earlier or later  ·  remove it"),
         ("CTRL+Z  ·  CTRL+Y", "undo  ·  redo"),
         ("T", "test drive from the current piece (R restarts, T or Esc returns)"),
