@@ -50,6 +50,49 @@ public sealed class ValidationTests
         Assert.Equal(0, race.LevelNumberAfter);
     }
 
+    public static TheoryData<PieceKind> Kinds()
+    {
+        var data = new TheoryData<PieceKind>();
+        foreach (var info in PieceCatalog.All) data.Add(info.Kind);
+        return data;
+    }
+
+    /// Every piece of the palette, as placed, is one the autopilot drives: a long run-up, the
+    /// piece with its settings as they come, and a straight to the finish.
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryPieceOfThePaletteAsPlacedIsDriven(PieceKind kind)
+    {
+        var course = new CustomCourse("One of each", 0,
+            [EditorPiece.Of(PieceKind.Straight, 300f, 0f), EditorPiece.Of(kind), EditorPiece.Of(PieceKind.Straight, 100f, 0f), EditorPiece.Of(PieceKind.Finish)]);
+        var layout = CourseLayout.Lay(course, out var problem);
+        Assert.True(layout is not null, problem?.Message);
+
+        var outcome = new CourseValidation(layout).RunToEnd();
+
+        Assert.True(outcome.Finished, outcome.Problem?.Message);
+    }
+
+    /// Settings away from the defaults, in the other looks.
+    [Theory]
+    [InlineData(3, PieceKind.Jump, new[] { 30f, 6f, 20f, 1f })]
+    [InlineData(3, PieceKind.Lift, new[] { 2f })]
+    [InlineData(1, PieceKind.Lift, new[] { 1f })]
+    [InlineData(1, PieceKind.Spinner, new[] { 1f, -1f })]
+    [InlineData(2, PieceKind.Bollards, new[] { -1f })]
+    [InlineData(2, PieceKind.Turn, new[] { 360f, 50f, -30f })]
+    public void PiecesWithOtherSettingsInOtherLooksAreDriven(int theme, PieceKind kind, float[] settings)
+    {
+        var course = new CustomCourse("Other looks", theme,
+            [EditorPiece.Of(PieceKind.Straight, 300f, 0f), EditorPiece.Of(kind, settings), EditorPiece.Of(PieceKind.Straight, 100f, 0f), EditorPiece.Of(PieceKind.Finish)]);
+        var layout = CourseLayout.Lay(course, out var problem);
+        Assert.True(layout is not null, problem?.Message);
+
+        var outcome = new CourseValidation(layout).RunToEnd();
+
+        Assert.True(outcome.Finished, outcome.Problem?.Message);
+    }
+
     [Fact]
     public void ValidationIsRepeatable()
     {
