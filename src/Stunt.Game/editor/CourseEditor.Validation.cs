@@ -10,7 +10,7 @@ public sealed partial class CourseEditor
 {
     /// Frames of the drive run per frame of the editor: the drive runs this many times faster
     /// than real time (at the editor's frame rate).
-    public int framesPerUpdate = 30;
+    public int framesPerUpdate = 90;
 
     private CourseValidation? _run;
     private bool _runStarting;
