@@ -166,6 +166,3 @@ public sealed class CustomTrackList : Behaviour
         }
     }
 }
-
-/// One course card of the CUSTOM list: the card races the course, the small button edits it.
-public sealed record CustomCard(Button Race, Button Edit, Image Face, Label Title, Label Detail, Label Time);

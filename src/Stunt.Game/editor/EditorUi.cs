@@ -51,21 +51,3 @@ public sealed class EditorUi
 
     public required SceneObject HelpPanel { get; init; }
 }
-
-/// One setting's row in the inspector.
-public sealed record SettingRow(SceneObject Row, Label Title, Label Value, Button Down, Button Up, SceneObject Marker);
-
-/// One chip of the piece strip, and the piece it shows now.
-public sealed class PieceChip(Button button, Label number, Label title, SceneObject frame)
-{
-    public Button Button { get; } = button;
-    public Label Number { get; } = number;
-    public Label Title { get; } = title;
-    public SceneObject Frame { get; } = frame;
-
-    /// Index of the piece on the chip.
-    public int Index { get; set; }
-}
-
-/// One line of the open dialog, with its bin.
-public sealed record OpenRow(Button Button, Label Title, Label Detail, Button Delete);
