@@ -90,7 +90,12 @@ public sealed partial class CourseEditor : Behaviour
             _builtVersion = _edit.Version;
             _shownSelection = -1;
         }
-        if (_savedVersion != _edit.Version && _sinceChange >= SaveDelay) Save();
+        if (_savedVersion != _edit.Version && _sinceChange >= SaveDelay)
+        {
+            Save();
+            // A save that failed (a full disk, a read-only folder) is tried again a moment later, not every frame.
+            _sinceChange = 0f;
+        }
         StepValidation();
         Refresh();
     }
