@@ -63,9 +63,10 @@ public sealed partial class CourseEditor : Behaviour
     protected override void OnStart()
     {
         _library = CourseLibrary.Of(Runtime);
-        var request = EditorRequest.Of(Runtime);
-        Runtime.Session.Remove<EditorRequest>();
-        if (request?.Id is { } id && _library.Read(id) is { Course: { } course } entry)
+        var handover = EditorHandover.Of(Runtime);
+        var id = handover.EditId;
+        handover.EditId = null;
+        if (id is not null && _library.Read(id) is { Course: { } course } entry)
             Open(entry.Id, course, entry.Validation);
         else
             Open(null, CustomCourse.Empty(FreeName()), null);
@@ -133,7 +134,7 @@ public sealed partial class CourseEditor : Behaviour
         if (testDrive.IsDriving) testDrive.Stop();
         CancelValidation();
         if (_savedVersion != _edit.Version) Save();
-        Runtime.Session.Set(new CustomListRequest());
+        EditorHandover.Of(Runtime).OpenList = true;
         Runtime.LoadScene(SceneNames.MainMenu);
     }
 

@@ -57,7 +57,7 @@ public sealed class CourseValidation
         _layout = layout;
         _runtime = new Runtime(log ?? new DebugLog());
         _runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        _runtime.Session.Set(new CustomRace("validation", layout));
+        EditorHandover.Of(_runtime).Race = new CustomRace("validation", layout);
         SavedState.Of(_runtime).ModelNumber = 0;
         var outer = Statics.Save();
         Statics.Clear();

@@ -37,9 +37,11 @@ public sealed class CustomTrackList : Behaviour
 
     protected override void OnStart()
     {
-        var session = Runtime.Session;
-        bool back = session.Remove<CustomListRequest>();
-        bool raced = session.Remove<CustomRace>();
+        var handover = EditorHandover.Of(Runtime);
+        bool back = handover.OpenList;
+        bool raced = handover.Race is not null;
+        handover.OpenList = false;
+        handover.Race = null;
         Reload();
         if (back || (raced && GamePlayHandler.isnextClick)) Open();
     }
@@ -99,7 +101,7 @@ public sealed class CustomTrackList : Behaviour
             Log.Log("courses", $"{entry.FileName} no longer lays: {problem?.Message}");
             return;
         }
-        Runtime.Session.Set(new CustomRace(entry.Id, layout));
+        EditorHandover.Of(Runtime).Race = new CustomRace(entry.Id, layout);
         panel.Hide();
         menu.loadingbar.Value = 0f;
         menu.LoadingPanel.Show();
@@ -108,7 +110,7 @@ public sealed class CustomTrackList : Behaviour
 
     private void OpenEditor(string? id)
     {
-        Runtime.Session.Set(new EditorRequest(id));
+        EditorHandover.Of(Runtime).EditId = id;
         Runtime.LoadScene(Scenes.EditorScene.Name);
     }
 

@@ -2,6 +2,7 @@ using Stunt.Game.Bike;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -25,6 +26,7 @@ public static partial class GamePlayScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
 
         BuildHealthBar(ui, canvas, game);
         var carControls = BuildDrivingControls(ui, canvas, game, nav);
@@ -41,6 +43,12 @@ public static partial class GamePlayScene
         BuildFail(ui, canvas, game, nav);
         var complete = BuildComplete(ui, canvas, game, nav);
         var addloading = ui.Screen(canvas, "addloading", shown: false);
+        var options = OptionsPage.Build(canvas, nav);
+        ui.Button(game.PausePanel.Child("PausePanelDialog")!, "PauseOptionsButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, () =>
+        {
+            game.PausePanel.Hide();
+            options.Open(() => game.PausePanel.Show());
+        }, "OPTIONS", UiSprites.Gear);
 
         var finish = new FinishWiring
         {
@@ -240,12 +248,13 @@ public static partial class GamePlayScene
 
     private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
-        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog);
+        // Room for the options button, which goes in at 450 once the options page is built.
+        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 780f);
         game.PausePanel = panel;
         ui.Back(panel, game.OnResume);
         var resume = ui.Button(dialog, "ResumeButton", Box.Top(560f, 120f, 170f), UiSkin.Primary, game.OnResume, "RESUME", UiSprites.Play);
         ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
-        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(resume);
     }
 

@@ -4,6 +4,7 @@ using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Rendering;
@@ -55,6 +56,17 @@ public static partial class GamePlayScene
         TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+
+        controller.Add<SceneSettings>(s =>
+        {
+            s.chaseCamera = game.rccam.Get<ChaseCamera>();
+            s.controls = SceneSearch.FindIncludingHidden<OnScreenControls>(scene);
+        });
+
+        // The family's music, lowered under the finish fanfare and the fail stinger.
+        var music = controller.Add<SceneMusic>();
+        music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
+        music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
         if (CustomRace.Of(scene.Runtime) is { } race) game.CustomCourse = CustomCourseObject(scene, race, courseWiring);
     }
 

@@ -1,4 +1,5 @@
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 
 namespace Stunt.Game.Scenes;
@@ -16,5 +17,7 @@ public static class GameScenes
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         runtime.Scenes.Register(EditorScene.Name, EditorScene.Build);
+        // The options take effect before the first scene, and the window opens as they say.
+        SettingsStore.Of(runtime);
     }
 }

@@ -164,7 +164,7 @@ public sealed class ValidationTests
     private static RaceResult RaceWithTheAutopilot(CourseLayout layout)
     {
         var rig = new GameRig(p => p.WriteInt(PrefKeys.Cash, 700));
-        rig.Runtime.Session.Set(new CustomRace("first-flight", layout));
+        EditorHandover.Of(rig.Runtime).Race = new CustomRace("first-flight", layout);
         rig.GamePlay();
         Assert.True(rig.Shown("CustomCourse"));
         Assert.False(rig.Shown("RampsCourse0"));
