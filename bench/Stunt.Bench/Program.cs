@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
     ["editor"] = Stunt.Bench.Editor.EditorBench.Run,
+    ["medals"] = Stunt.Bench.Records.MedalBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -86,6 +86,12 @@ public static partial class TrackObjects
         var s = settings ?? new DeathObstacleSettings();
         s.Validate();
         var root = Place(scene, parent, "Death" + s.Kind, pose);
+        root.Add<HazardName>(h => h.Text = s.Kind switch
+        {
+            DeathObstacleKind.Hammer => "HAMMER",
+            DeathObstacleKind.Crusher => "CRUSHER",
+            _ => "BOLLARD",
+        });
         switch (s.Kind)
         {
             case DeathObstacleKind.Hammer: Hammer(root, s); break;
