@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stunt.Game.Records;
 
 namespace Stunt.Game.Editor;
 
@@ -117,7 +118,7 @@ public sealed partial class CourseEditor
             }
             row.Title.Text = e.Course?.Name.ToUpperInvariant() ?? e.FileName;
             row.Detail.Text = e.Problem is { } problem ? "UNREADABLE: " + problem
-                : e.IsValidated ? $"{e.Course!.ThemeName.ToUpperInvariant()}  ·  VALIDATED  ·  AUTHOR {RaceClock.FormatMs(e.AuthorTimeMs)}"
+                : e.IsValidated ? $"{e.Course!.ThemeName.ToUpperInvariant()}  ·  VALIDATED  ·  AUTHOR {RaceTime.Format(e.AuthorTimeMs)}"
                 : e.NeedsValidationAgain ? $"{e.Course!.ThemeName.ToUpperInvariant()}  ·  CHANGED SINCE VALIDATION"
                 : $"{e.Course!.ThemeName.ToUpperInvariant()}  ·  NOT VALIDATED";
         }

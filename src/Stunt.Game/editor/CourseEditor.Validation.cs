@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stunt.Game.Content;
+using Stunt.Game.Records;
 
 namespace Stunt.Game.Editor;
 
@@ -75,7 +76,7 @@ public sealed partial class CourseEditor
         _run.Advance(framesPerUpdate);
         ui.ValidationBar.Value = _run.Progress;
         ui.ValidationText.Text = string.Create(CultureInfo.InvariantCulture,
-            $"THE AUTOPILOT IS DRIVING YOUR COURSE   {_run.Progress * 100f:0} %   {RaceClock.Format(_run.DriveTime)}");
+            $"THE AUTOPILOT IS DRIVING YOUR COURSE   {_run.Progress * 100f:0} %   {RaceTime.Format(_run.DriveTime)}");
         if (_run.Outcome is not { } outcome) return;
         _run = null;
         ui.ValidationPanel.Hide();
@@ -90,11 +91,11 @@ public sealed partial class CourseEditor
             _validation = new ValidationRecord(_edit.Course.Checksum, outcome.TimeMs);
             Save();
             _failedPiece = null;
-            var medals = MedalTimes.ForAuthor(outcome.TimeMs);
+            var medals = MedalTimes.FromAutopilot(outcome.TimeMs);
             ui.ResultTitle.Text = "VALIDATED!";
             ui.ResultTitle.Color = UiSkin.Gold;
-            ui.ResultMessage.Text = $"The autopilot finished {_edit.Course.Name} in {RaceClock.FormatMs(outcome.TimeMs)}. It is in the CUSTOM list, ready to race.";
-            ui.MedalTimes.Text = $"AUTHOR {RaceClock.FormatMs(medals.Author)}   GOLD {RaceClock.FormatMs(medals.Gold)}   SILVER {RaceClock.FormatMs(medals.Silver)}   BRONZE {RaceClock.FormatMs(medals.Bronze)}";
+            ui.ResultMessage.Text = $"The autopilot finished {_edit.Course.Name} in {RaceTime.Format(outcome.TimeMs)}. It is in the CUSTOM list, ready to race.";
+            ui.MedalTimes.Text = $"AUTHOR {RaceTime.Format(medals.AuthorMs)}   GOLD {RaceTime.Format(medals.GoldMs)}   SILVER {RaceTime.Format(medals.SilverMs)}   BRONZE {RaceTime.Format(medals.BronzeMs)}";
             ui.ShowPieceButton.Hide();
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stunt.Game.Content;
+using Stunt.Game.Records;
 using Stunt.Platform.Rendering;
 
 namespace Stunt.Game.Editor;
@@ -55,7 +56,7 @@ public sealed partial class CourseEditor
             ? string.Create(CultureInfo.InvariantCulture, $"{layout.FinishDistance / 1000f:0.00} KM")
             : "CANNOT BE BUILT";
         string pieces = string.Create(CultureInfo.InvariantCulture, $"{course.Pieces.Count - 1} PIECES");
-        string state = IsValidated ? "VALIDATED  ·  AUTHOR " + RaceClock.FormatMs(_validation!.AuthorTimeMs)
+        string state = IsValidated ? "VALIDATED  ·  AUTHOR " + RaceTime.Format(_validation!.AuthorTimeMs)
             : _validation is not null ? "CHANGED SINCE VALIDATION: VALIDATE AGAIN"
             : "NOT VALIDATED YET";
         string saved = _savedVersion == _edit.Version ? "" : "  ·  SAVING…";

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Stunt.Game.Cars;
-using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Game.Scenes;
 using Stunt.Game.State;
 using Stunt.Game.Track;
@@ -13,10 +13,11 @@ using Stunt.Platform.Ui;
 namespace Stunt.Game.Editor;
 
 /// The autopilot drives a course as a race would: the gameplay scene with the course in place of
-/// a level, model 0 picked in the garage, the countdown, then the autopilot from GO to the finish
-/// line. It runs on a runtime of its own, headless, as many frames at a time as the caller asks,
-/// so the editor can show its progress while it runs far faster than real time. It ends with
-/// the time, or with the piece where the car stopped and why.
+/// a level, model 0 picked in the garage and handed to the autopilot (as the scripts' `autopilot
+/// on` does), the countdown, then the drive from GO to the finish line on the race's own clock.
+/// It runs on a runtime of its own, headless, as many frames at a time as the caller asks, so the
+/// editor can show its progress while it runs far faster than real time. It ends with the time,
+/// or with the piece where the car stopped and why.
 public sealed class CourseValidation
 {
     /// Game time of one frame, s: the automation frame, so every run of a course is the same.
@@ -37,15 +38,14 @@ public sealed class CourseValidation
     private readonly CourseLayout _layout;
     private readonly Dictionary<int, float> _launchSpeeds = [];
     private GamePlayHandler? _game;
-    private Autopilot? _pilot;
-    private CarController? _car;
-    private float _goTime = float.NaN;
+    private RaceRun? _run;
+    private bool _handedOver;
     /// Furthest along the line the car has come, m.
     private float _best;
 
-    /// Where and when it last gained <see cref="StuckDistance"/>, m and s.
+    /// Where and when (on the run's clock) it last gained <see cref="StuckDistance"/>, m and s.
     private float _moved;
-    private float _movedAt;
+    private float _movedAt = -1f;
 
     // What the game keeps in statics, for this run and for the game around it.
     private Statics _own;
@@ -57,7 +57,7 @@ public sealed class CourseValidation
         _layout = layout;
         _runtime = new Runtime(log ?? new DebugLog());
         _runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        EditorHandover.Of(_runtime).Race = new CustomRace("validation", layout);
+        EditorHandover.Of(_runtime).Race = new CustomRace("validation", layout, 0);
         SavedState.Of(_runtime).ModelNumber = 0;
         var outer = Statics.Save();
         Statics.Clear();
@@ -77,10 +77,10 @@ public sealed class CourseValidation
     public ValidationOutcome? Outcome { get; private set; }
 
     /// Share of the course driven, 0 to 1.
-    public float Progress => _pilot is null ? 0f : Math.Clamp(_best / _layout.FinishDistance, 0f, 1f);
+    public float Progress => _run?.Phase == RunPhase.Finished ? 1f : Math.Clamp(_best / _layout.FinishDistance, 0f, 1f);
 
-    /// Game time since GO, s.
-    public float DriveTime => float.IsNaN(_goTime) ? 0f : _runtime.Clock.Time - _goTime;
+    /// The drive's time on the race clock, s.
+    public float DriveTime => _run?.Time ?? 0f;
 
     /// Runs up to <paramref name="frames"/> frames of the drive; false once it is over.
     public bool Advance(int frames)
@@ -110,76 +110,75 @@ public sealed class CourseValidation
     private void Step()
     {
         _runtime.Tick(Frame);
-        var scene = _runtime.Scene;
-        if (_game is null)
+        if (_run is null)
         {
+            // The scene's first frame: model 0 out of the garage, handed to the autopilot, which
+            // takes the wheel at GO.
+            var scene = _runtime.Scene;
+            _run = scene?.FindComponent<RaceRun>();
             _game = scene?.FindByName("GamePlay")?.Get<GamePlayHandler>();
-            if (_game is null || scene!.FindByName("Selectbtn", includeHidden: true)?.Get<Button>() is not { } drive || !drive.Click())
+            if (_run is null || _game is null || scene!.FindByName("Selectbtn", includeHidden: true)?.Get<Button>() is not { } drive || !drive.Click())
             {
                 Stop(null, "the race did not start");
                 return;
             }
-            return;
-        }
-        if (_pilot is null)
-        {
-            if (_game.Owner.Get<CountDown>() is { Enabled: true })
-            {
-                if (_runtime.Clock.Time > StartLimit) Stop(null, "the countdown never ended");
-                return;
-            }
-            if (_game.CustomCourse?.Get<CourseSite>() is not { Line: { } line } site)
+            if (_run.Line is null)
             {
                 Stop(null, "the course did not build: " + (_game.CustomCourse?.Get<CourseSite>()?.Error ?? "no course"));
                 return;
             }
-            _car = _game.CarModle[0].Get<CarController>()!;
-            _pilot = Autopilot.Attach(_car, line, engaged: true);
-            _goTime = _runtime.Clock.Time;
-            _movedAt = _goTime;
             return;
+        }
+        switch (_run.Phase)
+        {
+            case RunPhase.Garage or RunPhase.Countdown:
+                if (_run.Phase == RunPhase.Countdown && !_handedOver)
+                {
+                    _handedOver = true;
+                    if (_run.SetAutopilot(true) is { } refused) Stop(null, "the autopilot could not take the wheel: " + refused);
+                }
+                if (_runtime.Clock.Time > StartLimit) Stop(null, "the countdown never ended");
+                return;
+            case RunPhase.Finished:
+                Outcome = ValidationOutcome.Finish(_run.Result!.Value.Milliseconds);
+                return;
         }
         Watch();
     }
 
     /// Follows the drive: how far it has come, how fast it left each jump's lip, and whether it
-    /// finished, failed or stopped.
+    /// failed or stopped.
     private void Watch()
     {
-        float progress = _pilot!.Progress;
+        var run = _run!;
+        float progress = run.Progress;
+        if (_movedAt < 0f) _movedAt = run.Time;
         _best = MathF.Max(_best, progress);
         if (_best > _moved + StuckDistance)
         {
             _moved = _best;
-            _movedAt = _runtime.Clock.Time;
+            _movedAt = run.Time;
         }
         int piece = _layout.PieceAt(progress);
         if (piece >= 0 && piece < _layout.Course.FinishIndex && _layout.Course.Pieces[piece].Kind == PieceKind.Jump && !_launchSpeeds.ContainsKey(piece)
-            && progress >= LipOf(piece).Distance)
-            _launchSpeeds[piece] = _car!.ForwardSpeed;
+            && progress >= LipOf(piece).Distance && run.Vehicle?.Get<CarController>() is { } car)
+            _launchSpeeds[piece] = car.ForwardSpeed;
 
-        // The finish line switches to its own camera the moment the car crosses it.
-        if (_game!.Endpoint.Child("finalCam") is { Active: true })
+        if (run.Phase == RunPhase.Failed)
         {
-            Outcome = ValidationOutcome.Finish((int)MathF.Round(DriveTime * 1000f));
+            var failure = run.Failure ?? new RunFailure(FailCause.FellOffTrack);
+            Stop(PieceAt(), failure.Cause switch
+            {
+                FailCause.OutOfHealth => "the car was hit until its health ran out: give the obstacles a longer period or fewer in a row",
+                FailCause.CaughtBySpikes => "the spikes caught the car: give the trap a longer period",
+                FailCause.HitByObstacle => $"the {failure.Obstacle?.ToLowerInvariant() ?? "obstacle"} knocked the car off the road: give it a longer period",
+                _ => WhyItFell(PieceAt()),
+            });
             return;
         }
-        var scene = _runtime.Scene!;
-        if (scene.FindByName("FailPanel", includeHidden: true) is { ActiveInTree: true } && !Fell(scene))
-        {
-            Stop(PieceAt(), "the car was hit until its health ran out: give the obstacles a longer period or fewer in a row");
-            return;
-        }
-        if (Fell(scene))
-        {
-            Stop(PieceAt(), WhyItFell(PieceAt()));
-            return;
-        }
-        if (DriveTime > TimeLimit) Stop(PieceAt(), string.Create(CultureInfo.InvariantCulture, $"the autopilot did not reach the finish in {TimeLimit / 60f:0} minutes"));
-        else if (_runtime.Clock.Time - _movedAt > StuckTime) Stop(PieceAt(), $"the car got stuck here and could not drive on");
+        if (run.Time > TimeLimit) Stop(PieceAt(), string.Create(CultureInfo.InvariantCulture, $"the autopilot did not reach the finish in {TimeLimit / 60f:0} minutes"));
+        else if (run.Time - _movedAt > StuckTime) Stop(PieceAt(), "the car got stuck here and could not drive on");
     }
-
-    private static bool Fell(Scene scene) => scene.FindByName("FailText", includeHidden: true) is { ActiveInTree: true };
 
     private int PieceAt() => Math.Max(0, _layout.PieceAt(_best));
 

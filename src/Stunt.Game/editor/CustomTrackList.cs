@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Menu;
+using Stunt.Game.Records;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -101,7 +102,7 @@ public sealed class CustomTrackList : Behaviour
             Log.Log("courses", $"{entry.FileName} no longer lays: {problem?.Message}");
             return;
         }
-        EditorHandover.Of(Runtime).Race = new CustomRace(entry.Id, layout);
+        EditorHandover.Of(Runtime).Race = new CustomRace(entry.Id, layout, entry.AuthorTimeMs);
         panel.Hide();
         menu.loadingbar.Value = 0f;
         menu.LoadingPanel.Show();
@@ -142,6 +143,7 @@ public sealed class CustomTrackList : Behaviour
     private void Fill()
     {
         pageText.Text = string.Create(CultureInfo.InvariantCulture, $"{_page + 1} / {Pages}");
+        var records = new LevelRecords(Runtime.Prefs, Content.MedalTimeTable.All);
         emptyNote.Active = _shown.Count == 0;
         for (int c = 0; c < cards.Length; c++)
         {
@@ -153,9 +155,15 @@ public sealed class CustomTrackList : Behaviour
             card.Race.Interactable = entry.IsValidated;
             if (entry.Course is { } course)
             {
+                var track = RaceTrack.Custom(entry.Id, course.Name, course.Theme, entry.AuthorTimeMs);
+                var medal = records.Medal(track);
+                int best = records.Best(track);
                 card.Title.Text = course.Name.ToUpperInvariant();
                 card.Detail.Text = course.ThemeName.ToUpperInvariant() + " LOOK";
-                card.Time.Text = "AUTHOR " + RaceClock.FormatMs(entry.AuthorTimeMs);
+                card.Time.Text = "AUTHOR " + RaceTime.Format(entry.AuthorTimeMs);
+                card.Best.Text = best > 0 ? "BEST " + RaceTime.Format(best) : "NOT RACED YET";
+                card.MedalBadge.Owner.Active = medal != Medal.None;
+                card.MedalBadge.Color = Medals.Colour(medal);
                 card.Face.Color = Content.UiSkin.Family[course.Theme];
             }
             else
@@ -163,6 +171,8 @@ public sealed class CustomTrackList : Behaviour
                 card.Title.Text = "UNREADABLE";
                 card.Detail.Text = entry.FileName + ": " + entry.Problem;
                 card.Time.Text = "";
+                card.Best.Text = "";
+                card.MedalBadge.Owner.Active = false;
                 card.Face.Color = new Color(0.25f, 0.27f, 0.33f);
             }
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stunt.Platform.Maths;
 using Stunt.Platform.Input;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Editor;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Stunt.Platform.Maths;
 using Stunt.Game.Content.Courses;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Stunt.Platform.Maths;
 using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
+using Stunt.Game.Records;
 using Stunt.Game.State;
 using Stunt.Game.Track;
 using Stunt.Platform.Input;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
 
@@ -126,7 +127,7 @@ public sealed class TestDrive : Behaviour
         if (preview.FinishObject?.Child("finalCam") is { Active: true })
         {
             _finishedAt = 0f;
-            statusText.Text = "FINISHED  " + RaceClock.Format(_time);
+            statusText.Text = "FINISHED  " + RaceTime.Format(_time);
             panel.Show();
             return;
         }
@@ -138,7 +139,7 @@ public sealed class TestDrive : Behaviour
             return;
         }
         _time = Clock.Time - _started;
-        timeText.Text = RaceClock.Format(_time);
+        timeText.Text = RaceTime.Format(_time);
     }
 
     private void End(bool keepView)

@@ -77,24 +77,7 @@ public static partial class GamePlayScene
         music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
         music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
         WireRace(game, run, ui, fall, session);
-        if (CustomRace.Of(scene.Runtime) is { } race) game.CustomCourse = CustomCourseObject(scene, race, courseWiring);
-    }
-
-    /// A player's course asked for from the menu's list: one more course object, hidden until the
-    /// controller shows it in place of a family's level.
-    private static SceneObject CustomCourseObject(Scene scene, CustomRace race, CourseWiring wiring)
-    {
-        var obj = scene.CreateObject("CustomCourse", scene.FindByName("Courses"));
-        obj.Active = false;
-        var plan = race.Layout.Plan;
-        obj.Add<CourseSite>(s =>
-        {
-            s.Family = plan.Family;
-            s.Course = plan.Course;
-            s.Custom = plan;
-            s.Wiring = wiring;
-        });
-        return obj;
+        if (CustomRace.Of(scene.Runtime) is { } race) BuildCustomRace(scene, game, race, courseWiring);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

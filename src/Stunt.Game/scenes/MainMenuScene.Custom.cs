@@ -47,14 +47,17 @@ public static partial class MainMenuScene
             float x = (i % 3 - 1) * (CustomCardWidth + CustomGap);
             float y = (1 - i / 3) * (CustomCardHeight + CustomGap);
             var race = ui.Button(grid, "CustomCourse" + (i + 1), Box.Centre(CustomCardWidth, CustomCardHeight, x, y), CustomColour, () => list.Race(slot));
-            var title = ui.Label(race.Owner, "CustomCourseName", "", Box.TopLeft(470f, 56f, 24f, 14f), UiSkin.Body, UiSkin.Text, TextAlignment.Left, bold: true);
+            var title = ui.Label(race.Owner, "CustomCourseName", "", Box.TopLeft(400f, 56f, 24f, 14f), UiSkin.Body, UiSkin.Text, TextAlignment.Left, bold: true);
             title.Wrap = false;
             title.Clip = true;
             var detail = ui.Label(race.Owner, "CustomCourseLook", "", Box.TopLeft(470f, 64f, 24f, 70f), 22, new Color(1f, 1f, 1f, 0.85f), TextAlignment.Left, bold: true);
-            var time = ui.Label(race.Owner, "CustomCourseTime", "", Box.BottomLeft(380f, 44f, 24f, 12f), UiSkin.Small, UiSkin.Text, TextAlignment.Left, bold: true);
+            var time = ui.Label(race.Owner, "CustomCourseTime", "", Box.BottomLeft(200f, 40f, 24f, 14f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
+            var best = ui.Label(race.Owner, "CustomCourseBest", "", Box.BottomLeft(220f, 40f, 210f, 14f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
+            var medal = ui.Image(race.Owner, "CustomCourseMedal", Box.TopRight(56f, 56f, 16f, 14f), UiSprites.Medal, UiSkin.Gold);
+            medal.Owner.Active = false;
             var edit = ui.IconButton(grid, "CustomEdit" + (i + 1), Box.Centre(70f, 70f, x + CustomCardWidth / 2f - 48f, y - CustomCardHeight / 2f + 48f),
                 UiSkin.Neutral, UiSprites.Pencil, () => list.Edit(slot));
-            cards[i] = new CustomCard(race, edit, race.Owner.Get<Image>()!, title, detail, time);
+            cards[i] = new CustomCard(race, edit, race.Owner.Get<Image>()!, title, detail, time, medal, best);
             if (i == 0) nav.Prefer(race);
         }
         var empty = ui.Label(grid, "CustomEmptyText", "NO CUSTOM COURSES YET.\nBUILD ONE IN THE EDITOR, VALIDATE IT, AND RACE IT HERE.",

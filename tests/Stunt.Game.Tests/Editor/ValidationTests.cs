@@ -3,6 +3,7 @@ using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 
 namespace Stunt.Game.Tests.Editor;
 
@@ -43,9 +44,12 @@ public sealed class ValidationTests
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1f, validation.Progress, 2);
 
-        var race = RaceWithTheAutopilot(edit.Layout!);
+        var race = RaceWithTheAutopilot(edit.Layout!, outcome.TimeMs);
         Assert.True(race.Finished, "the raced course was not finished");
-        Assert.True(race.TimeMs <= outcome.TimeMs + 50, $"raced in {race.TimeMs} ms against an author time of {outcome.TimeMs} ms");
+        Assert.Equal(outcome.TimeMs, race.TimeMs);
+        Assert.Equal(Medal.Author, race.Medal);
+        Assert.Equal(race.TimeMs, race.StoredBest);
+        Assert.Equal((int)Medal.Author, race.StoredMedal);
         Assert.Equal(race.CashBefore, race.CashAfter);
         Assert.Equal(0, race.LevelNumberAfter);
     }
@@ -157,26 +161,35 @@ public sealed class ValidationTests
         CarController.mydrift = false;
     }
 
-    private sealed record RaceResult(bool Finished, int TimeMs, int CashBefore, int CashAfter, int LevelNumberAfter);
+    private sealed record RaceResult(bool Finished, int TimeMs, Medal Medal, int CashBefore, int CashAfter, int LevelNumberAfter)
+    {
+        public int StoredBest { get; init; }
 
-    /// Picks the course from the list as the menu would, drives model 0 with the autopilot from
-    /// GO, and times it to the finish line.
-    private static RaceResult RaceWithTheAutopilot(CourseLayout layout)
+        public int StoredMedal { get; init; }
+    }
+
+    /// Picks the course from the list as the menu would, hands model 0 to the autopilot as the
+    /// scripts' `autopilot on` does, and races it to the finish line.
+    private static RaceResult RaceWithTheAutopilot(CourseLayout layout, int authorMs)
     {
         var rig = new GameRig(p => p.WriteInt(PrefKeys.Cash, 700));
-        EditorHandover.Of(rig.Runtime).Race = new CustomRace("first-flight", layout);
+        EditorHandover.Of(rig.Runtime).Race = new CustomRace("first-flight", layout, authorMs);
         rig.GamePlay();
         Assert.True(rig.Shown("CustomCourse"));
         Assert.False(rig.Shown("RampsCourse0"));
-        Assert.True(rig.StartDriving());
-        var site = rig.Get<CourseSite>("CustomCourse");
-        var pilot = Autopilot.Attach(rig.Get<CarController>("Vehicle0"), site.Line!, engaged: true);
-        float go = rig.Runtime.Clock.Time;
-        var finalCam = rig.Object("finalCam");
-        Assert.True(rig.Runtime.RunUntil(() => finalCam.Active || rig.Shown("FailText"), 300f, GameRig.Frame));
-        int time = (int)MathF.Round((rig.Runtime.Clock.Time - go) * 1000f);
+        var run = rig.Get<RaceRun>("GamePlay");
+        rig.Click("Selectbtn");
+        Assert.Null(run.SetAutopilot(true));
+        Assert.True(rig.Runtime.RunUntil(() => run.Phase is RunPhase.Finished or RunPhase.Failed, 300f, GameRig.Frame));
         // The completion panel comes up and the level number stays where it was.
         rig.Runtime.RunUntil(() => rig.Shown("CompletePanel"), 12f, GameRig.Frame);
-        return new RaceResult(finalCam.Active && pilot.Progress > 0f, time, 700, rig.Prefs.ReadInt(PrefKeys.Cash), rig.Prefs.ReadInt(PrefKeys.LevelNumber));
+        Assert.Equal("AUTHOR", rig.Text("MedalText"));
+        var result = run.Result;
+        return new RaceResult(run.Phase == RunPhase.Finished, result?.Milliseconds ?? 0, result?.Medal ?? Medal.None, 700,
+            rig.Prefs.ReadInt(PrefKeys.Cash), rig.Prefs.ReadInt(PrefKeys.LevelNumber))
+        {
+            StoredBest = rig.Prefs.ReadInt("best_custom_first-flight"),
+            StoredMedal = rig.Prefs.ReadInt("medal_custom_first-flight"),
+        };
     }
 }
