@@ -26,9 +26,11 @@ public static partial class GamePlayScene
         });
         game.CustomCourse = obj;
 
-        Relabel(scene, "CompletePanelTitle", "COURSE COMPLETE");
-        Relabel(scene, "CompletePanelTitleShadow", "COURSE COMPLETE");
-        if (scene.FindByName("NextLevelButton", includeHidden: true)?.Child(UiBuilder.TextName) is { } next) next.Get<Label>()!.Text = "MORE COURSES";
+        Relabel(scene, "CompletePanelTitle", "FINISHED!");
+        Relabel(scene, "CompletePanelTitleShadow", "FINISHED!");
+        if (scene.FindByName("NextLevelButton", includeHidden: true)?.Child(UiBuilder.TextName) is { } next) next.Get<Label>()!.Text = "COURSES";
+        // A course of the player's own pays nothing: no rewards to count.
+        if (scene.FindByName("TallyBox", includeHidden: true) is { } tally) tally.Active = false;
     }
 
     private static void Relabel(Scene scene, string name, string text)

@@ -50,9 +50,9 @@ public static partial class MainMenuScene
             var title = ui.Label(race.Owner, "CustomCourseName", "", Box.TopLeft(400f, 56f, 24f, 14f), UiSkin.Body, UiSkin.Text, TextAlignment.Left, bold: true);
             title.Wrap = false;
             title.Clip = true;
-            var detail = ui.Label(race.Owner, "CustomCourseLook", "", Box.TopLeft(470f, 64f, 24f, 70f), 22, new Color(1f, 1f, 1f, 0.85f), TextAlignment.Left, bold: true);
-            var time = ui.Label(race.Owner, "CustomCourseTime", "", Box.BottomLeft(200f, 40f, 24f, 14f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
-            var best = ui.Label(race.Owner, "CustomCourseBest", "", Box.BottomLeft(220f, 40f, 210f, 14f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
+            var detail = ui.Label(race.Owner, "CustomCourseLook", "", Box.TopLeft(470f, 40f, 24f, 66f), 22, new Color(1f, 1f, 1f, 0.85f), TextAlignment.Left, bold: true);
+            var time = ui.Label(race.Owner, "CustomCourseTime", "", Box.BottomLeft(380f, 34f, 24f, 50f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
+            var best = ui.Label(race.Owner, "CustomCourseBest", "", Box.BottomLeft(380f, 34f, 24f, 14f), 24, UiSkin.Text, TextAlignment.Left, bold: true);
             var medal = ui.Image(race.Owner, "CustomCourseMedal", Box.TopRight(56f, 56f, 16f, 14f), UiSprites.Medal, UiSkin.Gold);
             medal.Owner.Active = false;
             var edit = ui.IconButton(grid, "CustomEdit" + (i + 1), Box.Centre(70f, 70f, x + CustomCardWidth / 2f - 48f, y - CustomCardHeight / 2f + 48f),
