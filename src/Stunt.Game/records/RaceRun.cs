@@ -52,8 +52,11 @@ public sealed partial class RaceRun : Behaviour
 
     public int Level { get; private set; }
 
-    /// What is raced: the level, or the player's course, with its records' keys and medal times.
-    public RaceTrack Track { get; private set; } = null!;
+    /// What is raced: the level, or the player's course, with its records' keys and medal times
+    /// (a level's from <see cref="medals"/> as it is when asked).
+    public RaceTrack Track => _custom ?? RaceTrack.Level(Mode, Level, medals);
+
+    private RaceTrack? _custom;
 
     /// The level's centre line; null when the level has no course (a damaged save).
     public CentreLine? Line { get; private set; }
@@ -111,14 +114,13 @@ public sealed partial class RaceRun : Behaviour
         {
             Mode = custom.Layout.Course.Theme;
             Level = -1;
-            Track = custom.Track;
+            _custom = custom.Track;
             Line = game.CustomCourse!.Get<CourseSite>()?.Line;
         }
         else
         {
             Mode = saved.Mode;
             Level = saved.LevelNumber;
-            Track = RaceTrack.Level(Mode, Level, medals);
             Line = CourseOf(Mode, Level)?.Line;
         }
         PreviousBest = Records.Best(Track);
