@@ -79,8 +79,9 @@ public static partial class TrackObjects
         return new SpikeTrapParts(root, spikes, motion);
     }
 
-    /// A death-mode obstacle: its solid parts carry <see cref="DeathModeScript"/>, so every hit by
-    /// the vehicle drains the health bar. Returns the obstacle's root.
+    /// A death-mode obstacle: its solid parts carry <see cref="DeathModeScript"/>, so a hit by the
+    /// vehicle drains the health bar, and its root a <see cref="DeathEncounter"/>, so one pass
+    /// past it is one hit. Returns the obstacle's root.
     public static SceneObject DeathObstacle(Scene scene, SceneObject? parent, Placement pose, DeathObstacleSettings? settings = null)
     {
         var s = settings ?? new DeathObstacleSettings();
@@ -92,6 +93,7 @@ public static partial class TrackObjects
             DeathObstacleKind.Crusher => "CRUSHER",
             _ => "BOLLARD",
         });
+        root.Add<DeathEncounter>();
         switch (s.Kind)
         {
             case DeathObstacleKind.Hammer: Hammer(root, s); break;

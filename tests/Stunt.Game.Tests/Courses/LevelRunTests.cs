@@ -5,8 +5,9 @@ using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Records;
 using Stunt.Game.State;
-using Stunt.Game.Track;
 using Stunt.Game.Tests.Scenes;
+using Stunt.Game.Track;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Ui;
 using Xunit.Abstractions;
 
@@ -14,9 +15,10 @@ namespace Stunt.Game.Tests.Courses;
 
 /// Every level of every family is won: model 0 picked in the garage, the autopilot handed the
 /// car during the countdown (it takes the wheel at "GO"), and it drives the course to the finish
-/// line, which pays the level's amount and unlocks the next level. The run's time is the
-/// level's author time: the medal table must hold exactly the times these runs give, and each
-/// level's row is printed in the table's own form.
+/// line, which pays the level's amount once and unlocks the next level; on the way it takes a
+/// nitro where there is one, and on the Death tracks it finishes with health left. The run's time
+/// is the level's author time: the medal table must hold exactly the times these runs give, and
+/// each level's row is printed in the table's own form.
 public sealed class LevelRunTests(ITestOutputHelper output)
 {
     /// Game seconds a level may take before the run counts as lost.
@@ -71,8 +73,14 @@ public sealed class LevelRunTests(ITestOutputHelper output)
         Assert.Equal(result.Milliseconds, rig.Prefs.ReadInt(RecordKeys.Best(mode, level)));
         Assert.Equal((int)Medal.Author, rig.Prefs.ReadInt(RecordKeys.Medal(mode, level)));
 
-        Assert.Equal(DestinationPoint.Payment(level), saved.Cash - cash);
+        if (mode == 2) Assert.True(health > 0f, "the health bar ran down to nothing " + where);
+        var pickups = rig.Game.CoursesOf(mode)![row.Course].GetAllInChildren<nos>(includeHidden: true);
+        Assert.True(pickups.Count == 0 || pickups.Any(p => p.Owner.Get<SpriteRenderer>() is { Enabled: false }), $"none of the {pickups.Count} nitro pickups was taken " + where);
+
+        int pay = DestinationPoint.Payment(level);
+        Assert.Equal(pay, saved.Cash - cash);
         Assert.True(rig.Runtime.RunUntil(() => saved.LevelNumber != level, 10f, GameRig.Frame), "the level never completed");
+        Assert.True(pay == saved.Cash - cash, $"the finish paid {saved.Cash - cash} by the time the level completed, not {pay} once");
         Assert.Equal(level + 1, saved.LevelNumber);
         Assert.True(saved.Progress(mode) >= level + 1, $"progress of mode {mode} is {saved.Progress(mode)}");
         Assert.True(rig.Shown("CompletePanel"));
