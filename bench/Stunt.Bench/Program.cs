@@ -11,6 +11,11 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
     ["editor"] = Stunt.Bench.Editor.EditorBench.Run,
+    ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
+    ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
+    ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
+    ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
+    [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,
     ["medals"] = Stunt.Bench.Records.MedalBench.Run,
 };
 
