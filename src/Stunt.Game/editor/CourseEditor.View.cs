@@ -13,19 +13,32 @@ public sealed partial class CourseEditor
     private static readonly Color ChipCurrent = Color.FromHex(0xF39C12);
     private static readonly Color ChipFinish = Color.FromHex(0x2ECC71);
 
+    /// What the panels show depends on: they are filled in again only when it changes, so a
+    /// steady frame makes no new text.
+    private readonly record struct Shown(int Version, int Selected, int Setting, int Palette, EditorNote? EditNote, EditorNote? OwnNote,
+        bool Saved, ValidationRecord? Validation, int? Failed);
+
+    private Shown? _shown;
+
     private void Refresh()
     {
+        if (!ReferenceEquals(_edit.Note, _seenNote))
+        {
+            _seenNote = _edit.Note;
+            _note = null;
+        }
+        var shown = new Shown(_edit.Version, _edit.Selected, _setting, _palette, _edit.Note, _note, _savedVersion == _edit.Version, _validation,
+            _failedVersion == _edit.Version ? _failedPiece : null);
+        ShowHighlight();
+        if (_shown == shown) return;
+        _shown = shown;
+
         var course = _edit.Course;
         ui.CourseName.Text = course.Name.ToUpperInvariant();
         ui.ThemeText.Text = "LOOK: " + course.ThemeName.ToUpperInvariant();
         ui.Status.Text = StatusLine();
         ui.Status.Color = IsValidated ? UiSkin.Primary : _validation is not null ? UiSkin.Accent : UiSkin.TextMuted;
 
-        if (!ReferenceEquals(_edit.Note, _seenNote))
-        {
-            _seenNote = _edit.Note;
-            _note = null;
-        }
         var note = _note ?? _edit.Note;
         ui.NoteBox.Active = note is not null;
         if (note is not null)
@@ -39,14 +52,17 @@ public sealed partial class CourseEditor
 
         RefreshInspector();
         RefreshStrip();
-        // The piece where a validation stopped stays red until the course changes.
+    }
+
+    /// The band on the current piece; the piece where a validation stopped stays red until the course changes.
+    private void ShowHighlight()
+    {
         bool failed = _failedPiece == _edit.Selected && _failedVersion == _edit.Version;
-        if ((_shownSelection != _edit.Selected || _shownFailed != failed) && _edit.Layout is { } layout && !testDrive.IsDriving)
-        {
-            highlight.Show(layout, _edit.Selected, failed ? UiSkin.Danger : Gold);
-            _shownSelection = _edit.Selected;
-            _shownFailed = failed;
-        }
+        if (_shownSelection == _edit.Selected && _shownFailed == failed) return;
+        if (_edit.Layout is not { } layout || testDrive.IsDriving) return;
+        highlight.Show(layout, _edit.Selected, failed ? UiSkin.Danger : Gold);
+        _shownSelection = _edit.Selected;
+        _shownFailed = failed;
     }
 
     private string StatusLine()
