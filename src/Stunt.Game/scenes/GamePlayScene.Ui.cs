@@ -17,7 +17,7 @@ public static partial class GamePlayScene
     private const float DrawerOpenX = 30f;
 
     /// What the finish line, the fail zones and the vehicles' triggers switch of the panels.
-    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded);
+    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded, SceneObject Canvas);
 
     /// The panels, and what the track objects switch of them.
     private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
@@ -70,7 +70,7 @@ public static partial class GamePlayScene
             BikeCam = game.rccam,
             AddLoading = addloading,
         };
-        return new UiWiring(finish, fail, points);
+        return new UiWiring(finish, fail, points, canvas);
     }
 
     private sealed record TallyParts(SceneObject Panel, SceneObject ParkingBar, Slider Time, Slider Stunts, Slider Bonus,

@@ -3,6 +3,7 @@ using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Rendering;
@@ -30,9 +31,10 @@ public static partial class GamePlayScene
     /// Height of the stage's top over the road, m.
     private const float StageLift = 0.08f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, ReplaySession session)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(session);
         var controller = scene.CreateObject("GamePlay");
         var game = controller.Add<GamePlayHandler>();
         var countdown = controller.Add<CountDown>(c =>
@@ -53,6 +55,7 @@ public static partial class GamePlayScene
         TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+        BuildReplay(scene, game, ui.Canvas, ui.Fail.FailText, session);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

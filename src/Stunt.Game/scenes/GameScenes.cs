@@ -1,4 +1,5 @@
 using Stunt.Game.Gameplay;
+using Stunt.Game.Replay;
 using Stunt.Platform.Host;
 
 namespace Stunt.Game.Scenes;
@@ -14,6 +15,8 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        // One replay session for the whole run of the game: it outlives every gameplay scene.
+        var session = new ReplaySession();
+        runtime.Scenes.Register(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, session));
     }
 }

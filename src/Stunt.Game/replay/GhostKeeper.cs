@@ -1,0 +1,106 @@
+using Stunt.Game.Content;
+using Stunt.Game.Gameplay;
+using Stunt.Platform.Input;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Replay;
+
+/// Keeps the level's ghost: loads the best run's file when the level starts and drives the ghost
+/// with it during a run (G hides and shows it), shows the gap to it at each split, and writes a
+/// finished run that beats it as the new ghost file.
+public sealed class GhostKeeper : Behaviour
+{
+    /// Key that hides and shows the ghost.
+    public const Key ToggleKey = Key.G;
+
+    /// How long a split's gap stays on screen, s of real time.
+    public float GapSeconds = 3f;
+
+    /// How long the ghost stays after its own finish, s of run time.
+    public float LingerSeconds = 1.5f;
+
+    public GamePlayHandler game = null!;
+    public RunRecorder recorder = null!;
+    public GhostVehicle ghost = null!;
+    public Label gapText = null!;
+    public ReplaySession session = null!;
+
+    private GhostStore _store = null!;
+    private float[] _splits = [];
+    private float[] _bestSplits = [];
+    private int _nextSplit;
+    private float _gapUntil;
+    private bool _driving;
+
+    /// The ghost's run; null while the level has none.
+    public RunRecording? Best { get; private set; }
+
+    /// The ghost files of this game's data folder.
+    public GhostStore Store => _store;
+
+    protected override void OnStart()
+    {
+        _store = new GhostStore(Runtime.Data, Log);
+        ghost.Owner.Active = false;
+        gapText.Owner.Active = false;
+        if (session.DemoRequested || RunSite.Of(game) is not { } site) return;
+        _splits = SplitGap.Distances(site.Line.FinishDistance);
+        if (_store.Load(site.Mode, site.Level, site.Fingerprint) is { } best) Take(best);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.WasPressed(ToggleKey)) session.GhostHidden = !session.GhostHidden;
+        var phase = recorder.Watch.Phase;
+        if (phase == RunPhase.Driving && !_driving) _nextSplit = 0;
+        _driving = phase == RunPhase.Driving;
+
+        bool show = Best is { } best && !session.DemoRequested && !session.GhostHidden
+                    && phase is RunPhase.Driving or RunPhase.Finished && ghost.Time <= best.EndedAt + LingerSeconds;
+        if (ghost.Owner.Active != show) ghost.Owner.Active = show;
+
+        if (Best is not null && recorder.IsRecording && phase != RunPhase.Failed) ShowSplits();
+        if (gapText.Owner.Active && Clock.RealTime > _gapUntil) gapText.Owner.Active = false;
+    }
+
+    /// The recorder's word that a run ended and its tail is in: a whole finished run faster than
+    /// the ghost becomes the ghost, on disk and from now on.
+    public void RunEnded(RunRecording run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        if (session.DemoRequested || run.Outcome != RunOutcome.Finished || !run.IsComplete || run.Count > GhostFile.MaxSamples) return;
+        if (Best is { } best && run.EndedAt >= best.EndedAt) return;
+        var bytes = GhostFile.Write(run);
+        if (!_store.Save(run)) return;
+        Log.Log("ghost", FormattableString.Invariant($"new ghost for mode {run.Mode} level {run.Level}: {run.EndedAt:0.00} s, {bytes.Length / 1024} KB"));
+        if (GhostFile.Read(bytes).Recording is { } kept) Take(kept);
+    }
+
+    private void Take(RunRecording best)
+    {
+        if ((uint)best.Model >= (uint)game.CarModle.Length)
+        {
+            Log.Log("ghost", $"the ghost of mode {best.Mode} level {best.Level} drives model {best.Model}, which the garage does not have");
+            return;
+        }
+        Best = best;
+        _bestSplits = SplitGap.Times(best, _splits);
+        ghost.Drive(best, game.CarModle[best.Model]);
+    }
+
+    private void ShowSplits()
+    {
+        var run = recorder.Recording!;
+        while (_nextSplit < _splits.Length && SplitGap.CrossedAt(run, _splits[_nextSplit]) is { } at)
+        {
+            float theirs = _bestSplits[_nextSplit++];
+            if (float.IsNaN(theirs)) continue;
+            float gap = at - theirs;
+            gapText.Text = SplitGap.Text(gap);
+            gapText.Color = gap < 0f ? UiSkin.Primary : UiSkin.Danger;
+            gapText.Owner.Active = true;
+            _gapUntil = Clock.RealTime + GapSeconds;
+        }
+    }
+}

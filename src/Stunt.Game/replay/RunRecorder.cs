@@ -1,0 +1,174 @@
+using Stunt.Game.Content.Courses;
+using Stunt.Game.Gameplay;
+using Stunt.Platform.Physics;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Timing;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Replay;
+
+/// Records every run of the level from GO: at the start of every physics step, the pose of the
+/// vehicle and of every mesh it draws, the rider's ragdoll once it is out, the view the player
+/// has, the course's moving objects, and the run's values (speed, progress, health, field of
+/// view). The ring is made at the first GO and kept for later runs of the same vehicle, so a run
+/// allocates nothing. Recording stops <see cref="TailSeconds"/> after the finish or the fail.
+public sealed class RunRecorder : Behaviour
+{
+    /// The gameplay controller, and the fail text the fall and the spikes show.
+    public GamePlayHandler game = null!;
+    public SceneObject failText = null!;
+
+    /// Told about every run that ended, once its tail is recorded; null keeps no ghosts.
+    public GhostKeeper? ghosts;
+
+    /// Run time the ring holds, s; a longer run keeps its latest part and leaves no ghost.
+    public float CapacitySeconds = 300f;
+
+    /// Run time recorded past the finish or the fail, s: the replay shows how it ended.
+    public float TailSeconds = 2f;
+
+    private TrackSource[] _sources = [];
+    private LineTracker? _tracker;
+    private RigidBody? _body;
+    private Image? _health;
+    private Bike.Rider.BikerAnim? _rider;
+    private SceneObject? _ragdoll;
+    private bool _recording;
+
+    public RunWatch Watch { get; private set; } = null!;
+
+    /// The level and vehicle of the run; null before GO or when the level has no course.
+    public RunSite? Site { get; private set; }
+
+    /// The run being recorded, or the last one; null before the first GO.
+    public RunRecording? Recording { get; private set; }
+
+    public bool IsRecording => _recording;
+
+    /// The run's time now, between physics steps as drawn, s after GO; 0 before GO.
+    public float RunTime => Watch.Phase == RunPhase.Waiting ? 0f : (Watch.Steps + Clock.StepFraction) * Clock.FixedStep;
+
+    protected override void OnCreate() => Watch = new RunWatch(game, failText);
+
+    protected override void OnPhysicsStep()
+    {
+        if (Watch.Step())
+        {
+            if (Watch.Phase == RunPhase.Driving) Begin();
+            else if (Recording is { } run && _recording) Ended(run);
+        }
+        if (!_recording) return;
+        Sample(Recording!);
+        if (Watch.Phase != RunPhase.Driving && (Watch.Steps - Watch.EndStep) * Clock.FixedStep >= TailSeconds) Stop();
+    }
+
+    protected override void OnRemove()
+    {
+        // A level left in the middle of a run: what was recorded is not a ghost.
+        _recording = false;
+    }
+
+    private void Begin()
+    {
+        Site = RunSite.Of(game);
+        if (Site is not { } site) return;
+        var tracks = VehicleParts.Tracks(site.Vehicle, site.Course, view: true);
+        var run = Recording;
+        if (run is null || !run.Tracks.SequenceEqual(tracks))
+        {
+            run = new RunRecording(tracks, (int)MathF.Ceiling(CapacitySeconds / Clock.FixedStep) + 1);
+            Recording = run;
+            _sources = Bind(tracks, site);
+        }
+        run.Clear();
+        run.Mode = site.Mode;
+        run.Level = site.Level;
+        run.Model = site.Model;
+        run.Course = site.Fingerprint;
+        _tracker = new LineTracker(site.Line, searchWindow: 40f);
+        _body = site.Vehicle.Get<RigidBody>();
+        _health = game.ForDeathMode.Get<Image>();
+        _rider = site.Vehicle.GetInChildren<Bike.Rider.BikerAnim>(includeHidden: true);
+        _ragdoll = null;
+        _recording = true;
+    }
+
+    private void Ended(RunRecording run)
+    {
+        run.Outcome = Watch.Phase == RunPhase.Finished ? RunOutcome.Finished : RunOutcome.Failed;
+        run.EndedAt = Watch.EndStep * Clock.FixedStep;
+        run.FailCause = Watch.FailCause;
+    }
+
+    private void Stop()
+    {
+        _recording = false;
+        ghosts?.RunEnded(Recording!);
+    }
+
+    private void Sample(RunRecording run)
+    {
+        FollowRagdoll();
+        float fieldOfView = FollowView();
+        var tracks = run.Append(out var values);
+        for (int i = 0; i < _sources.Length; i++) tracks[i] = _sources[i].Read();
+        var root = Site!.Vehicle.Transform;
+        values[(int)RunValue.Speed] = _body?.Velocity.Length() ?? 0f;
+        values[(int)RunValue.Progress] = _tracker!.Update(root.Position).Distance;
+        values[(int)RunValue.Health] = _health is { Enabled: true } bar ? bar.FillAmount : 1f;
+        values[(int)RunValue.FieldOfView] = fieldOfView;
+    }
+
+    private TrackSource[] Bind(List<TrackInfo> tracks, RunSite site)
+    {
+        var sources = new TrackSource[tracks.Count];
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var (kind, path) = tracks[i];
+            sources[i] = new TrackSource { Kind = kind, Path = path };
+            var root = kind switch
+            {
+                TrackKind.Vehicle or TrackKind.VehiclePart => site.Vehicle,
+                TrackKind.Mover => site.Course,
+                _ => null,
+            };
+            if (root is not null && VehicleParts.Find(root, kind, path) is { } obj)
+            {
+                sources[i].Transform = obj.Transform;
+                sources[i].Renderer = obj.Get<Renderer>();
+            }
+        }
+        return sources;
+    }
+
+    /// Ragdoll bones read from the copy while one is out.
+    private void FollowRagdoll()
+    {
+        if (_rider is null) return;
+        var copy = _ragdoll;
+        if (!_rider.ragdollLaunched) copy = null;
+        else if (copy is null or { IsRemoved: true }) copy = Scene.FindByName(Bike.Rider.BikerAnim.RagdollCopyName);
+        if (copy == _ragdoll) return;
+        _ragdoll = copy;
+        for (int i = 0; i < _sources.Length; i++)
+        {
+            if (_sources[i].Kind != TrackKind.RagdollPart) continue;
+            var bone = copy?.FindChild(_sources[i].Path);
+            _sources[i].Transform = bone?.Transform;
+            _sources[i].Renderer = bone?.Get<Renderer>();
+        }
+    }
+
+    /// The view track follows the camera drawn on top; returns its field of view.
+    private float FollowView()
+    {
+        Camera? top = null;
+        var cameras = Scene.Registered<Camera>();
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsLive && (top is null || cameras[i].Depth >= top.Depth)) top = cameras[i];
+        for (int i = 0; i < _sources.Length; i++)
+            if (_sources[i].Kind == TrackKind.View) _sources[i].Transform = top?.Transform;
+        return top?.FieldOfView ?? 60f;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Stunt.Game.Replay;
+using Stunt.Platform.Input;
+using Stunt.Platform.Physics;
+
+namespace Stunt.Game.Tests.Replay;
+
+/// A finished run becomes the level's ghost; the next attempt races it.
+public sealed class GhostRunTests
+{
+    [Fact]
+    public void AFinishedRunLeavesAGhostThatTheNextAttemptDrivesWithinACentimetreOfTheRun()
+    {
+        var rig = new ReplayRig();
+        rig.Go();
+        var seen = new List<(float Time, Vector3 At)>();
+        rig.DriveToTheEnd(seen);
+        Assert.True(rig.Recorder.Watch.Phase == RunPhase.Finished, $"the autopilot's run ended {rig.Recorder.Watch.Phase}: {rig.Recorder.Watch.FailCause}");
+        Assert.True(File.Exists(rig.GhostPath()), "no ghost file after a finished run");
+
+        rig.Game.Game.OnRestart();
+        rig.Game.Frames(2);
+        Assert.False(rig.Game.Flagged("GhostVehicle"), "the ghost waits for GO");
+        rig.Go(autopilot: false);
+        Assert.True(rig.Game.Flagged("GhostVehicle"), "the ghost drives once the run is on");
+        var ghost = rig.Ghost;
+        float end = rig.Keeper.Best!.EndedAt;
+        int checks = 0;
+        foreach (float fraction in (float[])[0.1f, 0.3f, 0.5f, 0.7f, 0.9f])
+        {
+            Assert.True(rig.Game.Runtime.RunUntil(() => ghost.Time >= fraction * end, 120f), "the ghost's time never got there");
+            var expected = ReplayRig.At(seen, ghost.Time);
+            float miss = Vector3.Distance(expected, ghost.Puppet!.Position);
+            Assert.True(miss < 0.01f, $"at {ghost.Time:0.00} s the ghost is {miss * 100f:0.0} cm off the recorded run");
+            checks++;
+        }
+        Assert.Equal(5, checks);
+    }
+
+    [Fact]
+    public void TheGhostHasNoBodyOrColliderAndGHidesAndShowsIt()
+    {
+        var rig = new ReplayRig();
+        rig.Go();
+        rig.DriveToTheEnd();
+        rig.Game.Game.OnRestart();
+        rig.Game.Frames(2);
+        rig.Go(autopilot: false);
+
+        var ghost = rig.Game.Object("GhostVehicle");
+        Assert.True(ghost.Children.Count > 4, "the ghost draws the car's parts");
+        Assert.Empty(ghost.GetAllInChildren<Collider>(includeHidden: true));
+        Assert.Empty(ghost.GetAllInChildren<RigidBody>(includeHidden: true));
+
+        rig.Game.Press(Key.G);
+        Assert.False(ghost.Active, "G hides the ghost");
+        rig.Game.Press(Key.G);
+        Assert.True(ghost.Active, "G shows it again");
+    }
+}
