@@ -7,19 +7,34 @@ public sealed partial class DataPaths
     /// True when the name is acceptable and such a file exists.
     public bool Exists(string fileName) => Resolve(fileName) is { } path && File.Exists(path);
 
-    /// The whole file, or null (logged) when the name is refused, the file is missing or unreadable.
-    public byte[]? ReadAllBytes(string fileName)
+    /// The whole file, or null (logged) when the name is refused, the file is missing, unreadable,
+    /// larger than <paramref name="maxBytes"/>, empty or no regular file (never opened, so a FIFO
+    /// or a device cannot hang or flood the frame).
+    public byte[]? ReadAllBytes(string fileName, int maxBytes = SafeFile.DefaultMaxBytes)
     {
         var path = Resolve(fileName);
         if (path is null) return null;
+        var read = RegularFile.Read(path, maxBytes);
+        if (read.Outcome == FileReadOutcome.Read) return read.Bytes;
+        _log.Log(LogTag, $"cannot read {Quote(fileName)}: {read.Problem}");
+        return null;
+    }
+
+    /// Removes the file; true when it is gone (or was never there). False (logged) on a refused
+    /// name or an I/O failure.
+    public bool Delete(string fileName)
+    {
+        var path = Resolve(fileName);
+        if (path is null) return false;
         try
         {
-            return File.ReadAllBytes(path);
+            File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Log(LogTag, $"cannot read {Quote(fileName)}: {e.Message}");
-            return null;
+            _log.Log(LogTag, $"cannot delete {Quote(fileName)}: {e.Message}");
+            return false;
         }
     }
 

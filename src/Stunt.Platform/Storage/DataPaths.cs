@@ -43,6 +43,14 @@ public sealed partial class DataPaths
     /// Full path of the folder, without a trailing separator (unless it is a root).
     public string Folder { get; }
 
+    /// The folder <paramref name="name"/> inside this one (replays, courses): a plain name, checked
+    /// like a file name. Created on its first write.
+    public DataPaths Subfolder(string name)
+    {
+        if (NameProblem(name) is { } problem) throw new ArgumentException($"\"{name}\" is no plain folder name: {problem}", nameof(name));
+        return new DataPaths(Path.Combine(Folder, name), _log);
+    }
+
     /// The user's data folder for the game: $XDG_DATA_HOME/stunt-circuit when that is set,
     /// else ~/.local/share/stunt-circuit on Linux, else the OS's local application data folder.
     public static DataPaths ForUser(DebugLog log) =>

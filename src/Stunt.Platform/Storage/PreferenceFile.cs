@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Stunt.Platform.Storage;
 
@@ -41,6 +42,8 @@ internal static class PreferenceFile
     /// Fills <paramref name="into"/> from a file's bytes, or gives the reason the file is damaged.
     public static bool TryParse(byte[] bytes, Dictionary<string, PreferenceValue> into, out string problem)
     {
+        // The reader checks UTF-8 only where it decodes text, and throws there; check it all first.
+        if (!Utf8.IsValid(bytes)) return Fail("not UTF-8 text", out problem);
         try
         {
             using var document = JsonDocument.Parse(bytes);

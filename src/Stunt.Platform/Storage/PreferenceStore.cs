@@ -16,10 +16,10 @@ public sealed partial class PreferenceStore
     private readonly HashSet<string> _misreadKeys = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
 
-    private PreferenceStore(DebugLog log, string? folder)
+    private PreferenceStore(DebugLog log, SafeFile? file)
     {
         _log = log;
-        _folder = folder;
+        _file = file;
     }
 
     /// A store that lives in memory only; Flush keeps nothing. For tests and tools.

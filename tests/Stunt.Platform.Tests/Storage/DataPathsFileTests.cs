@@ -51,6 +51,29 @@ public sealed class DataPathsFileTests : IDisposable
     }
 
     [Fact]
+    public async Task AFifoInPlaceOfACachedFileReadsAsNullWithoutWaitingForAWriter()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_paths.Folder);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_paths.Folder, "com.game.png")])) mkfifo.WaitForExit();
+
+        var reading = Task.Run(() => _paths.ReadAllBytes("com.game.png"));
+
+        Assert.True(await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(20))) == reading, "reading a FIFO must not wait for a writer");
+        Assert.Null(await reading);
+        Assert.True(_sink.Contains("no regular file"), string.Join('\n', _sink.Lines));
+    }
+
+    [Fact]
+    public void AFileOverTheGivenLimitReadsAsNull()
+    {
+        _paths.WriteAllBytes("icon.png", new byte[2000]);
+
+        Assert.Null(_paths.ReadAllBytes("icon.png", maxBytes: 1000));
+        Assert.NotNull(_paths.ReadAllBytes("icon.png", maxBytes: 2000));
+    }
+
+    [Fact]
     public void ARefusedNameWritesNothingAnywhere()
     {
         Assert.False(_paths.WriteAllBytes("../escape.png", [1]));

@@ -34,12 +34,12 @@ public sealed class PreferenceStoreFlushFailureTests : IDisposable
         Assert.Equal(800, store.ReadInt("cashin"));
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(500, Open().ReadInt("cashin"));
-        Assert.Equal(1, _sink.Lines.Count(l => l.StartsWith("[prefs] cannot save preferences", StringComparison.Ordinal)));
+        Assert.Equal(1, _sink.Lines.Count(l => l.StartsWith("[prefs] cannot save " + _folder.File("prefs.json"), StringComparison.Ordinal)));
 
         Directory.Delete(_folder.File("prefs.json.tmp"));
         Assert.True(store.Flush());
         Assert.Equal(800, Open().ReadInt("cashin"));
-        Assert.True(_sink.Contains("[prefs] preferences saved again"));
+        Assert.True(_sink.Contains("[prefs] " + _folder.File("prefs.json") + " saved again"));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class PreferenceStoreFlushFailureTests : IDisposable
         Assert.False(store.Flush());
         Assert.Equal(800, store.ReadInt("cashin"));
         Assert.Equal(saved, File.ReadAllBytes(_folder.File("prefs.json")));
-        Assert.True(_sink.Contains("[prefs] cannot save preferences"));
+        Assert.True(_sink.Contains("[prefs] cannot save " + _folder.File("prefs.json")));
 
         File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Assert.True(store.Flush());

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using Stunt.Platform.Host;
 using Stunt.Platform.Storage;
@@ -19,7 +20,11 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string> Damages => ["empty", "truncated", "garbage", "not an object", "wrong version", "edited value"];
+    public static TheoryData<string> Damages =>
+    [
+        "empty", "truncated", "garbage", "not an object", "wrong version", "edited value",
+        "not UTF-8 in the header", "not UTF-8 in a checksummed text",
+    ];
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -65,7 +70,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.Equal(0, store.ReadInt("cashin"));
         Assert.Equal(["prefs.json.bak.damaged-1", "prefs.json.damaged-1", "prefs.json.damaged-2"], _folder.FileNames());
         Assert.Equal("from an earlier run", File.ReadAllText(_folder.File("prefs.json.damaged-1")));
-        Assert.True(_sink.Contains("[prefs] no readable preference file; starting from defaults"));
+        Assert.True(_sink.Contains("[prefs] no readable prefs.json; starting from defaults"));
     }
 
     [Fact]
@@ -84,11 +89,26 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.DoesNotContain(_sink.Lines, l => l.Contains("damaged", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void ManyDamagedStartsKeepOnlyTheNewestFewFilesAside()
+    {
+        for (var start = 1; start <= 120; start++)
+        {
+            File.WriteAllText(_folder.File("prefs.json"), $"damaged start {start}");
+            Open();
+        }
+
+        var aside = _folder.FileNames().Where(n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["damaged start 118", "damaged start 119", "damaged start 120"],
+            aside.Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal));
+    }
+
     private void SaveTwoGenerations(int older, int newer)
     {
         var store = Open();
         store.WriteInt("cashin", older);
         store.WriteFloat("sound", 1f);
+        store.WriteText("claimTime", "01/02/2025 10:00:00");
         Assert.True(store.Flush());
         store.WriteInt("cashin", newer);
         Assert.True(store.Flush());
@@ -96,19 +116,44 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
 
     private static void Damage(string path, string damage)
     {
-        var text = File.ReadAllText(path);
+        var bytes = File.ReadAllBytes(path);
+        var text = Encoding.UTF8.GetString(bytes);
         var damaged = damage switch
         {
-            "empty" => "",
-            "truncated" => text[..(text.Length / 2)],
-            "garbage" => "\u0001\u00ff binary junk",
-            "not an object" => "[1,2,3]",
-            "wrong version" => text.Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal),
-            "edited value" => text.Replace("{\"int\":", "{\"int\":1", StringComparison.Ordinal),
+            "empty" => [],
+            "truncated" => bytes[..(bytes.Length / 2)],
+            "garbage" => Encoding.UTF8.GetBytes("\u0001\u00ff binary junk"),
+            "not an object" => "[1,2,3]"u8.ToArray(),
+            "wrong version" => Encoding.UTF8.GetBytes(text.Replace("\"version\":1", "\"version\":2", StringComparison.Ordinal)),
+            "edited value" => Encoding.UTF8.GetBytes(text.Replace("{\"int\":", "{\"int\":1", StringComparison.Ordinal)),
+            "not UTF-8 in the header" => ReplaceByte(bytes, "stunt-circuit-prefs", 0xFF),
+            "not UTF-8 in a checksummed text" => WithFreshChecksum(ReplaceByte(bytes, "\"text\":\"", 0xFF, skip: 8)),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
         };
-        Assert.NotEqual(text, damaged);
-        File.WriteAllBytes(path, Encoding.UTF8.GetBytes(damaged));
+        Assert.NotEqual(bytes, damaged);
+        File.WriteAllBytes(path, damaged);
+    }
+
+    /// The file with the byte at the start of <paramref name="marker"/> (plus <paramref name="skip"/>) replaced.
+    private static byte[] ReplaceByte(byte[] bytes, string marker, byte with, int skip = 0)
+    {
+        var at = bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes(marker));
+        Assert.True(at >= 0, $"no {marker} in the file");
+        var copy = (byte[])bytes.Clone();
+        copy[at + skip] = with;
+        return copy;
+    }
+
+    /// The checksum recomputed over the (edited) entries, so only the edit itself is wrong.
+    private static byte[] WithFreshChecksum(byte[] bytes)
+    {
+        var entriesAt = bytes.AsSpan().IndexOf("\"entries\":"u8) + "\"entries\":".Length;
+        var end = bytes.AsSpan().LastIndexOf((byte)'}');
+        var sum = Convert.ToHexStringLower(SHA256.HashData(bytes.AsSpan(entriesAt, end - entriesAt)));
+        var sumAt = bytes.AsSpan().IndexOf("\"sha256\":\""u8) + "\"sha256\":\"".Length;
+        var copy = (byte[])bytes.Clone();
+        Encoding.ASCII.GetBytes(sum).CopyTo(copy, sumAt);
+        return copy;
     }
 
     private PreferenceStore Open() => PreferenceStore.Open(new DataPaths(_folder.Path, _log), _log);
