@@ -26,7 +26,7 @@ public sealed class GhostKeeper : Behaviour
     public Label gapText = null!;
     public ReplaySession session = null!;
 
-    private GhostStore _store = null!;
+    private GhostStore? _store;
     private float[] _splits = [];
     private float[] _bestSplits = [];
     private int _nextSplit;
@@ -36,17 +36,17 @@ public sealed class GhostKeeper : Behaviour
     /// The ghost's run; null while the level has none.
     public RunRecording? Best { get; private set; }
 
-    /// The ghost files of this game's data folder.
-    public GhostStore Store => _store;
+    /// The level's ghost file; null when the level has no course.
+    public GhostStore? Store => _store;
 
     protected override void OnStart()
     {
-        _store = new GhostStore(Runtime.Data, Log);
         ghost.Owner.Active = false;
         gapText.Owner.Active = false;
         if (session.DemoRequested || RunSite.Of(game) is not { } site) return;
+        _store = new GhostStore(Runtime.Data, site.Mode, site.Level, Log);
         _splits = SplitGap.Distances(site.Line.FinishDistance);
-        if (_store.Load(site.Mode, site.Level, site.Fingerprint) is { } best) Take(best);
+        if (_store.Load(site.Fingerprint) is { } best) Take(best);
     }
 
     protected override void OnUpdate()
@@ -69,10 +69,11 @@ public sealed class GhostKeeper : Behaviour
     public void RunEnded(RunRecording run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        if (session.DemoRequested || run.Outcome != RunOutcome.Finished || !run.IsComplete || run.Count > GhostFile.MaxSamples) return;
+        if (_store is null || session.DemoRequested || run.Outcome != RunOutcome.Finished || !run.IsComplete || run.Count > GhostFile.MaxSamples) return;
+        if (run.Mode != _store.Mode || run.Level != _store.Level) return;
         if (Best is { } best && run.EndedAt >= best.EndedAt) return;
         var bytes = GhostFile.Write(run);
-        if (!_store.Save(run)) return;
+        if (!_store.Save(bytes)) return;
         Log.Log("ghost", FormattableString.Invariant($"new ghost for mode {run.Mode} level {run.Level}: {run.EndedAt:0.00} s, {bytes.Length / 1024} KB"));
         if (GhostFile.Read(bytes).Recording is { } kept) Take(kept);
     }

@@ -3,93 +3,73 @@ using Stunt.Platform.Storage;
 
 namespace Stunt.Game.Replay;
 
-/// The ghost files in the data folder's "ghosts" folder, one per level: "&lt;mode&gt;_&lt;level&gt;.ghost".
-/// A write replaces the file atomically (a temporary file, flushed, renamed over it). A file that
-/// cannot be used is never a crash: a damaged, cut-short, foreign or newer file, or one holding
-/// another level, is logged and set aside as "….ghost.bad"; a ghost of another layout of the
-/// course is logged and deleted, since that course is gone.
+/// A level's ghost file in the data folder's "ghosts" folder, "&lt;mode&gt;_&lt;level&gt;.ghost", kept
+/// through <see cref="SafeFile"/>: replaced atomically, the previous best kept as its backup. A
+/// file that cannot be used is never a crash: a damaged, cut-short, foreign or newer file, or one
+/// holding another level, is logged and set aside, and the backup is tried. A ghost driven on
+/// another layout of the course is logged and deleted, since that course is gone.
 public sealed class GhostStore
 {
     public const string FolderName = "ghosts";
     public const string Extension = ".ghost";
-    public const string SetAsideSuffix = ".bad";
 
     private const string LogTag = "ghost";
 
-    private readonly DataPaths _folder;
+    private readonly SafeFile _file;
     private readonly DebugLog _log;
 
-    public GhostStore(DataPaths data, DebugLog log)
+    public GhostStore(DataPaths data, int mode, int level, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(log);
-        _folder = new DataPaths(Path.Combine(data.Folder, FolderName), log);
+        Mode = mode;
+        Level = level;
+        _file = new SafeFile(data.Subfolder(FolderName), FileName(mode, level), log, LogTag);
         _log = log;
     }
 
-    /// Full path of the folder.
-    public string Folder => _folder.Folder;
+    public int Mode { get; }
+
+    public int Level { get; }
+
+    public string MainPath => _file.MainPath;
 
     public static string FileName(int mode, int level) => FormattableString.Invariant($"{mode}_{level}{Extension}");
 
-    /// The ghost of a level, when its file is there and holds a whole run of this level on the
-    /// course layout <paramref name="course"/>; null otherwise.
-    public RunRecording? Load(int mode, int level, ulong course)
+    /// The level's ghost, when its file holds a whole run of this level on the course layout
+    /// <paramref name="course"/>; null otherwise.
+    public RunRecording? Load(ulong course)
     {
-        string name = FileName(mode, level);
-        if (!_folder.Exists(name)) return null;
-        if (_folder.ReadAllBytes(name) is not { } bytes) return null;
-        var read = GhostFile.Read(bytes);
-        if (read.Status != GhostReadStatus.Read)
+        RunRecording? run = null;
+        _file.Load(bytes =>
         {
-            SetAside(name, read.Problem);
+            var read = GhostFile.Read(bytes);
+            if (read.Status != GhostReadStatus.Read) return read.Problem;
+            var header = read.Header;
+            if (header.Mode != Mode || header.Level != Level) return FormattableString.Invariant($"it holds mode {header.Mode} level {header.Level}");
+            run = read.Recording;
             return null;
-        }
-        var header = read.Header;
-        if (header.Mode != mode || header.Level != level)
-        {
-            SetAside(name, FormattableString.Invariant($"it holds mode {header.Mode} level {header.Level}"));
-            return null;
-        }
-        if (header.Course != course)
-        {
-            _log.Log(LogTag, $"{FolderName}/{name} was driven on another layout of the course; discarded");
-            Delete(name);
-            return null;
-        }
-        return read.Recording;
+        });
+        if (run is null || run.Course == course) return run;
+        _log.Log(LogTag, $"{FolderName}/{_file.FileName} was driven on another layout of the course; discarded");
+        Delete(_file.MainPath);
+        Delete(_file.BackupPath);
+        return null;
     }
 
-    /// Writes <paramref name="run"/> as its level's ghost; false (logged) when it could not be written.
-    public bool Save(RunRecording run)
-    {
-        ArgumentNullException.ThrowIfNull(run);
-        return _folder.WriteAllBytes(FileName(run.Mode, run.Level), GhostFile.Write(run));
-    }
+    /// Writes <paramref name="ghost"/> (a ghost file's bytes) as the level's ghost; false (logged)
+    /// when it could not be written.
+    public bool Save(ReadOnlySpan<byte> ghost) => _file.Save(ghost);
 
-    private void SetAside(string name, string problem)
-    {
-        string aside = name + SetAsideSuffix;
-        try
-        {
-            File.Move(Path.Combine(Folder, name), Path.Combine(Folder, aside), overwrite: true);
-            _log.Log(LogTag, $"{FolderName}/{name} ignored: {problem}; set aside as {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Log(LogTag, $"{FolderName}/{name} ignored: {problem}; it could not be set aside: {e.Message}");
-        }
-    }
-
-    private void Delete(string name)
+    private void Delete(string path)
     {
         try
         {
-            File.Delete(Path.Combine(Folder, name));
+            File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Log(LogTag, $"{FolderName}/{name} could not be deleted: {e.Message}");
+            _log.Log(LogTag, $"{path} could not be deleted: {e.Message}");
         }
     }
 }

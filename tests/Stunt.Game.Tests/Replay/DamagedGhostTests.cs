@@ -45,9 +45,9 @@ public sealed class DamagedGhostTests
         rig.Game.Frames(2);
 
         Assert.Null(rig.Keeper.Best);
-        Assert.Contains(rig.Game.Log.Lines, l => l.Contains("ghosts/0_0.ghost ignored", StringComparison.Ordinal));
+        Assert.Contains(rig.Game.Log.Lines, l => l.Contains("[ghost]", StringComparison.Ordinal) && l.Contains("0_0.ghost is damaged", StringComparison.Ordinal));
         Assert.False(File.Exists(rig.GhostPath()), "the bad file is still where a ghost goes");
-        Assert.True(File.Exists(rig.GhostPath() + GhostStore.SetAsideSuffix), "the bad file was not set aside");
+        Assert.True(File.Exists(rig.GhostPath() + ".damaged-1"), "the bad file was not set aside");
         rig.Go();
         rig.DriveToTheEnd();
         Assert.Equal(RunPhase.Finished, rig.Recorder.Watch.Phase);
@@ -71,6 +71,6 @@ public sealed class DamagedGhostTests
         Assert.Null(rig.Keeper.Best);
         Assert.Contains(rig.Game.Log.Lines, l => l.Contains("another layout of the course; discarded", StringComparison.Ordinal));
         Assert.False(File.Exists(rig.GhostPath()));
-        Assert.False(File.Exists(rig.GhostPath() + GhostStore.SetAsideSuffix));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(rig.GhostPath())!));
     }
 }
