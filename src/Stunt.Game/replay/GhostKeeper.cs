@@ -26,6 +26,9 @@ public sealed class GhostKeeper : Behaviour
     public Label gapText = null!;
     public ReplaySession session = null!;
 
+    /// The replay viewer, which has the screen to itself while it plays.
+    public ReplayViewer? viewer;
+
     private GhostStore? _store;
     private float[] _splits = [];
     private float[] _bestSplits = [];
@@ -56,7 +59,7 @@ public sealed class GhostKeeper : Behaviour
         if (phase == RunPhase.Driving && !_driving) _nextSplit = 0;
         _driving = phase == RunPhase.Driving;
 
-        bool show = Best is { } best && !session.DemoRequested && !session.GhostHidden
+        bool show = Best is { } best && !session.DemoRequested && !session.GhostHidden && viewer is not { IsOpen: true }
                     && phase is RunPhase.Driving or RunPhase.Finished && ghost.Time <= best.EndedAt + LingerSeconds;
         if (ghost.Owner.Active != show) ghost.Owner.Active = show;
 

@@ -2,6 +2,7 @@ using Stunt.Game.Bike;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -17,10 +18,10 @@ public static partial class GamePlayScene
     private const float DrawerOpenX = 30f;
 
     /// What the finish line, the fail zones and the vehicles' triggers switch of the panels.
-    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded, SceneObject Canvas);
+    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded, SceneObject Canvas, SceneObject FailShowMe);
 
     /// The panels, and what the track objects switch of them.
-    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
+    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, ReplayParts replay)
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
@@ -31,15 +32,15 @@ public static partial class GamePlayScene
         BuildGarage(ui, canvas, game, nav, carControls);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
         BuildCountdown(ui, canvas, countdown);
-        BuildPause(ui, canvas, game, nav);
+        BuildPause(ui, canvas, game, nav, replay);
         var failText = ui.Node(canvas, "FailText", Box.Centre(1200f, 200f, y: 120f));
         ui.Title(failText, "FailTextLabel", "CRASHED!", Box.Fill(), 150, UiSkin.Danger);
         failText.Active = false;
         var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(600f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
         points.Active = false;
         var tally = BuildTally(ui, canvas);
-        BuildFail(ui, canvas, game, nav);
-        var complete = BuildComplete(ui, canvas, game, nav);
+        var failShowMe = BuildFail(ui, canvas, game, nav, replay);
+        var complete = BuildComplete(ui, canvas, game, nav, replay);
         var addloading = ui.Screen(canvas, "addloading", shown: false);
 
         var finish = new FinishWiring
@@ -70,7 +71,7 @@ public static partial class GamePlayScene
             BikeCam = game.rccam,
             AddLoading = addloading,
         };
-        return new UiWiring(finish, fail, points, canvas);
+        return new UiWiring(finish, fail, points, canvas, failShowMe);
     }
 
     private sealed record TallyParts(SceneObject Panel, SceneObject ParkingBar, Slider Time, Slider Stunts, Slider Bonus,
@@ -238,36 +239,45 @@ public static partial class GamePlayScene
         countdown.audio = CountdownSound(overlay);
     }
 
-    private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog);
+        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 780f);
         game.PausePanel = panel;
         ui.Back(panel, game.OnResume);
         var resume = ui.Button(dialog, "ResumeButton", Box.Top(560f, 120f, 170f), UiSkin.Primary, game.OnResume, "RESUME", UiSprites.Play);
         ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
-        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        ui.Button(dialog, "ShowMeButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Camera);
+        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(resume);
     }
 
-    private static void BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    /// The fail panel; returns its "show me", which the demonstration shows after two fails in a row.
+    private static SceneObject BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 580f);
+        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 720f);
         game.FailPanel = panel;
         ui.Back(panel, game.OnHome);
         ui.Label(dialog, "FailMessage", "Shake it off and try that jump again.", Box.Top(640f, 60f, 170f), UiSkin.Body, UiSkin.TextMuted);
         var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 270f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
-        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 410f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        // One row: the crash replay, and beside it "show me" once it is offered (the demonstration lays the row out).
+        float half = (ShowMeDemo.OfferWidth + ShowMeDemo.OfferGap) * 0.5f;
+        var watch = ui.Button(dialog, "WatchCrashButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 410f, -half), UiSkin.Accent, () => replay.Viewer.Open(panel, crash: true), "WATCH CRASH", UiSprites.Camera, UiSkin.Body);
+        var showMe = ui.Button(dialog, "ShowMeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 410f, half), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Play, UiSkin.Body);
+        replay.Demo.failWatch = watch.Owner.Get<RectBox>()!;
+        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 540f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(retry);
+        return showMe.Owner;
     }
 
     /// The level-complete panel; the finish line shows it and advances the level.
-    private static SceneObject BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    private static SceneObject BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog);
+        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 780f);
         ui.Back(panel, game.OnHome);
         for (int i = 0; i < 3; i++)
             ui.Image(dialog, "CompleteStar" + (i + 1), Box.Top(i == 1 ? 110f : 86f, i == 1 ? 110f : 86f, i == 1 ? 150f : 170f, (i - 1) * 120f), UiSprites.Star, UiSkin.Gold);
         var next = ui.Button(dialog, "NextLevelButton", Box.Top(560f, 120f, 290f), UiSkin.Primary, game.OnNext, "NEXT LEVEL", UiSprites.Play);
+        ui.Button(dialog, "WatchReplayButton", Box.Top(560f, 110f, 430f), UiSkin.Neutral, () => replay.Viewer.Open(panel, crash: false), "WATCH REPLAY", UiSprites.Camera, UiSkin.Body);
         ui.Button(dialog, "ReplayButton", Box.Bottom(270f, 110f, 50f, -145f), UiSkin.Accent, game.OnCompleteRestart, "REPLAY", UiSprites.Restart, UiSkin.Body);
         ui.Button(dialog, "CompleteHomeButton", Box.Bottom(270f, 110f, 50f, 145f), UiSkin.Neutral, game.OnHome, "MENU", UiSprites.Home, UiSkin.Body);
         nav.Prefer(next);

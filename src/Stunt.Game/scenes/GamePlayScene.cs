@@ -44,7 +44,8 @@ public static partial class GamePlayScene
         });
 
         BuildWorld(scene, game);
-        var ui = BuildUi(scene, game, countdown);
+        var replay = CreateReplay(scene);
+        var ui = BuildUi(scene, game, countdown, replay);
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
@@ -55,7 +56,7 @@ public static partial class GamePlayScene
         TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
-        BuildReplay(scene, game, ui.Canvas, ui.Fail.FailText, session);
+        WireReplay(scene, game, ui, replay, session);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

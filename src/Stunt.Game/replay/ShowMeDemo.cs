@@ -1,0 +1,177 @@
+using Stunt.Game.Bike;
+using Stunt.Game.Cars;
+using Stunt.Game.Content.Autopilot;
+using Stunt.Game.Gameplay;
+using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
+using Stunt.Platform.Storage;
+using Stunt.Platform.Ui;
+
+namespace Stunt.Game.Replay;
+
+/// "Show me": the autopilot drives the level from the start in the player's chosen vehicle while
+/// the player watches through the replay's cameras, which cut between chase, trackside and orbit
+/// on their own; any key or click ends it and the level starts afresh. Asked for from the pause
+/// panel, and from the fail panel once a level has failed twice in a row.
+///
+/// The demonstration plays in a fresh load of the level with the game's preferences swapped for
+/// an in-memory copy, so nothing it does (the finish's cash and unlock, a best time, a medal)
+/// reaches the saved game; it writes no ghost either.
+public sealed class ShowMeDemo : Behaviour
+{
+    /// How long each camera holds before the next takes over, s of real time.
+    public float ShotSeconds = 7f;
+
+    /// How long the demonstration lingers after the finish or the fail, s of real time.
+    public float EndSeconds = 3f;
+
+    public GamePlayHandler game = null!;
+    public RunRecorder recorder = null!;
+    public ReplaySession session = null!;
+
+    /// The demonstration's banner, the replay's camera, and the fail panel's offer of it.
+    public SceneObject panel = null!;
+    public Camera view = null!;
+    public SceneObject failOffer = null!;
+
+    /// The fail panel's crash replay button, which shares its row with the offer.
+    public RectBox failWatch = null!;
+
+    /// Width of each button in the fail panel's shared row, and the gap between them, canvas units.
+    public const float OfferWidth = 275f;
+    public const float OfferGap = 10f;
+
+    private static readonly ReplayCameraMode[] Shots = [ReplayCameraMode.Chase, ReplayCameraMode.Trackside, ReplayCameraMode.Orbit];
+
+    private PreferenceStore? _saved;
+    private ReplayCameraRig? _cameras;
+    private float _shotTime, _endTime;
+    private int _shot;
+    private bool _piloted;
+    private RunPhase _phase;
+
+    /// This load of the level is a demonstration.
+    public bool IsPlaying => _saved is not null;
+
+    /// Plays the level again as a demonstration.
+    public void Begin()
+    {
+        session.DemoRequested = true;
+        Runtime.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// Ends the demonstration: the saved game comes back and the level starts afresh.
+    public void End()
+    {
+        if (!IsPlaying) return;
+        RestorePreferences();
+        Runtime.LoadScene(SceneNames.GamePlay);
+    }
+
+    protected override void OnCreate()
+    {
+        // Before any other start of the scene reads them.
+        if (!session.DemoRequested) return;
+        _saved = Runtime.Prefs;
+        Runtime.Prefs = _saved.InMemoryCopy();
+    }
+
+    protected override void OnStart()
+    {
+        Offer(false);
+        if (!IsPlaying) return;
+        if (game.Selectbtn.Get<Button>() is not { } select || !select.Click())
+        {
+            Log.Log("replay", "the chosen vehicle cannot be driven; no demonstration");
+            End();
+            return;
+        }
+        // The player's controls stay off the screen; the bike's switch needs their panel shown.
+        foreach (var child in game.RcPanel.Children) if (child.Name != BikeController.HubObjectName) child.Active = false;
+        if (game.RcPanel.Child(BikeController.HubObjectName) is { } scenario)
+        {
+            foreach (var child in scenario.Children) child.Active = false;
+            if (scenario.Get<SpeedoMeter>() is { } gauges) gauges.Enabled = false;
+        }
+        _cameras = new ReplayCameraRig(RunSite.Of(game)?.Line);
+        view.Owner.Show();
+        panel.Show();
+        _shotTime = Clock.RealTime;
+    }
+
+    protected override void OnUpdate()
+    {
+        var phase = recorder.Watch.Phase;
+        if (!IsPlaying)
+        {
+            if (phase != _phase && recorder.Site is { } site && phase is RunPhase.Failed or RunPhase.Finished)
+            {
+                session.RunEnded(site.Mode, site.Level, failed: phase == RunPhase.Failed);
+                Offer(session.OffersShowMe(site.Mode, site.Level));
+            }
+            _phase = phase;
+            return;
+        }
+
+        if (Input.AnyPressed || Input.Mouse.WentDown)
+        {
+            End();
+            return;
+        }
+        if (phase == RunPhase.Driving && !_piloted) Pilot();
+        if (phase is RunPhase.Finished or RunPhase.Failed)
+        {
+            if (_endTime == 0f) _endTime = Clock.RealTime;
+            else if (Clock.RealTime - _endTime > EndSeconds) End();
+        }
+        if (Clock.RealTime - _shotTime > ShotSeconds)
+        {
+            _shot = (_shot + 1) % Shots.Length;
+            _cameras!.Mode = Shots[_shot];
+            _shotTime = Clock.RealTime;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!IsPlaying || _cameras is null) return;
+        var vehicle = game.CarModle[game.ShownModel];
+        if (vehicle.Get<BikeController>() is { } bike) bike.ShowReadouts = false;
+        var t = vehicle.Transform;
+        float progress = recorder.Recording is { Count: > 0 } run ? run.Value(run.Last, RunValue.Progress) : 0f;
+        var shot = _cameras.Shoot(t.Position, t.Rotation, progress, null, Clock.RealDeltaTime);
+        view.Transform.SetPositionAndRotation(shot.Position, shot.Rotation);
+        view.FieldOfView = shot.FieldOfView;
+    }
+
+    /// The fail panel's row: the crash replay alone across it, or beside the offer.
+    private void Offer(bool shown)
+    {
+        failOffer.Active = shown;
+        failWatch.SizeDelta = failWatch.SizeDelta with { X = shown ? OfferWidth : 2f * OfferWidth + OfferGap };
+        failWatch.AnchoredPosition = failWatch.AnchoredPosition with { X = shown ? -(OfferWidth + OfferGap) * 0.5f : 0f };
+    }
+
+    protected override void OnRemove()
+    {
+        // Left some other way (quit, a script's load): the saved game comes back all the same.
+        RestorePreferences();
+    }
+
+    /// The saved game back in the runtime, and no demonstration asked for any more.
+    private void RestorePreferences()
+    {
+        if (_saved is null) return;
+        Runtime.Prefs = _saved;
+        _saved = null;
+        session.DemoRequested = false;
+    }
+
+    private void Pilot()
+    {
+        _piloted = true;
+        if (recorder.Site is not { } site) return;
+        if (site.Vehicle.Get<CarController>() is { } car) Autopilot.Attach(car, site.Line, engaged: true);
+        else if (site.Vehicle.Get<BikeController>() is { } bike) BikePilot.Attach(bike, site.Line, engaged: true);
+    }
+}
