@@ -11,8 +11,9 @@ namespace Stunt.Game.Replay;
 /// Records every run of the level from GO: at the start of every physics step, the pose of the
 /// vehicle and of every mesh it draws, the rider's ragdoll once it is out, the view the player
 /// has, the course's moving objects, and the run's values (speed, progress, health, field of
-/// view). The ring is made at the first GO and kept for later runs of the same vehicle, so a run
-/// allocates nothing. Recording stops <see cref="TailSeconds"/> after the finish or the fail.
+/// view). The ring is made at the first GO and kept for later runs of the same vehicle on the
+/// same course, so a run allocates nothing. Recording stops <see cref="TailSeconds"/> after the
+/// finish or the fail.
 public sealed class RunRecorder : Behaviour
 {
     /// The gameplay controller, and the fail text the fall and the spikes show.
@@ -22,8 +23,12 @@ public sealed class RunRecorder : Behaviour
     /// Told about every run that ended, once its tail is recorded; null keeps no ghosts.
     public GhostKeeper? ghosts;
 
-    /// Run time the ring holds, s; a longer run keeps its latest part and leaves no ghost.
-    public float CapacitySeconds = 300f;
+    /// Where the ring comes from, kept from one try of a level to the next.
+    public ReplaySession session = null!;
+
+    /// Run time the ring holds, s: half again the autopilot's longest level. A longer run keeps its
+    /// latest part and leaves no ghost.
+    public float CapacitySeconds = 480f;
 
     /// Run time recorded past the finish or the fail, s: the replay shows how it ended.
     public float TailSeconds = 2f;
@@ -74,14 +79,9 @@ public sealed class RunRecorder : Behaviour
         Site = RunSite.Of(game);
         if (Site is not { } site) return;
         var tracks = VehicleParts.Tracks(site.Vehicle, site.Course, view: true);
-        var run = Recording;
-        if (run is null || !run.Tracks.SequenceEqual(tracks))
-        {
-            run = new RunRecording(tracks, (int)MathF.Ceiling(CapacitySeconds / Clock.FixedStep) + 1);
-            Recording = run;
-            _sources = Bind(tracks, site);
-        }
-        run.Clear();
+        var run = session.Recording(tracks, (int)MathF.Ceiling(CapacitySeconds / Clock.FixedStep) + 1);
+        Recording = run;
+        _sources = Bind(tracks, site);
         run.Mode = site.Mode;
         run.Level = site.Level;
         run.Model = site.Model;

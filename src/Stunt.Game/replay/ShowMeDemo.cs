@@ -23,7 +23,7 @@ public sealed class ShowMeDemo : Behaviour
     public float ShotSeconds = 7f;
 
     /// How long the demonstration lingers after the finish or the fail, s of real time.
-    public float EndSeconds = 3f;
+    public float EndSeconds = 4f;
 
     public GamePlayHandler game = null!;
     public RunRecorder recorder = null!;

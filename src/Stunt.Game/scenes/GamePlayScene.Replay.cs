@@ -32,6 +32,7 @@ public static partial class GamePlayScene
         recorder.game = game;
         recorder.failText = wiring.Fail.FailText;
         recorder.ghosts = parts.Ghosts;
+        recorder.session = session;
 
         var ghost = scene.CreateObject("GhostVehicle").Add<GhostVehicle>(g => g.recorder = recorder);
         var keeper = parts.Ghosts;
