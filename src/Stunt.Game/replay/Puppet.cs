@@ -27,10 +27,10 @@ public sealed class Puppet
     /// Parts drawn (tracks whose mesh the model still has).
     public int PartCount => _parts.Length;
 
-    /// Makes the parts of <paramref name="run"/>'s vehicle under <paramref name="root"/>, with the
-    /// meshes of <paramref name="vehicle"/> and the materials <paramref name="look"/> makes of its
-    /// own (each source material turned once). Tracks the model has no mesh for are left out.
-    public static Puppet Build(SceneObject root, RunRecording run, SceneObject vehicle, Func<Material?, Material?> look)
+    /// Makes the parts of <paramref name="run"/>'s vehicle under <paramref name="root"/>, drawing
+    /// the meshes and materials of <paramref name="vehicle"/> as <paramref name="look"/> turns
+    /// them (each source turned once). Tracks the model has no mesh for are left out.
+    public static Puppet Build(SceneObject root, RunRecording run, SceneObject vehicle, PuppetLook look)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(run);
@@ -38,7 +38,8 @@ public sealed class Puppet
         ArgumentNullException.ThrowIfNull(look);
         root.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         var ragdoll = VehicleParts.RagdollTemplate(vehicle);
-        var materials = new Dictionary<Material, Material?>();
+        var materials = new Dictionary<Material, Material>();
+        var meshes = new Dictionary<Mesh, Mesh>();
         var parts = new List<Part>();
         for (int t = 0; t < run.TrackCount; t++)
         {
@@ -49,15 +50,16 @@ public sealed class Puppet
                 TrackKind.RagdollPart => ragdoll,
                 _ => null,
             };
-            if (from?.FindChild(path) is not { } source || source.Get<MeshRenderer>() is not { Mesh: { } mesh } renderer) continue;
+            if (from?.FindChild(path) is not { } source || source.Get<MeshRenderer>() is not { Mesh: { } mesh } renderer || !look.Draws(source)) continue;
             var part = root.CreateChild(source.Name);
             part.Transform.LocalScale = source.Transform.LossyScale;
             Material? material = null;
-            if (renderer.Material is { } own && !materials.TryGetValue(own, out material)) materials[own] = material = look(own);
+            if (renderer.Material is { } own && !materials.TryGetValue(own, out material)) materials[own] = material = look.Material(own);
+            if (!meshes.TryGetValue(mesh, out var drawnMesh)) meshes[mesh] = drawnMesh = look.Mesh(mesh);
             var drawn = part.Add<MeshRenderer>(r =>
             {
-                r.Mesh = mesh;
-                r.Material = material ?? look(null);
+                r.Mesh = drawnMesh;
+                r.Material = material ?? look.Material(null);
             });
             parts.Add(new Part(t, part.Transform, drawn));
         }

@@ -165,7 +165,7 @@ public sealed class ReplayViewer : Behaviour
     private void Build(RunRecording run, RunSite site)
     {
         foreach (var child in vehicle.Children.ToArray()) child.Remove();
-        _puppet = Puppet.Build(vehicle, run, site.Vehicle, static m => m);
+        _puppet = Puppet.Build(vehicle, run, site.Vehicle, PuppetLook.Solid);
         var movers = new List<(int, Transform)>();
         for (int t = 0; t < run.TrackCount; t++)
             if (run.Tracks[t].Kind == TrackKind.Mover && VehicleParts.FindByIndexPath(site.Course, run.Tracks[t].Path) is { } mover)
@@ -216,6 +216,7 @@ public sealed class ReplayViewer : Behaviour
         playIcon.Sprite = player.Playing ? UiSprites.Pause : UiSprites.Play;
         for (int i = 0; i < cameraButtons.Length; i++)
             cameraButtons[i].Color = i == (int)Cameras.Mode ? UiSkin.Accent : UiSkin.Neutral;
-        if (IsCrash && causeBand.Active) cause.Color = t >= run.EndedAt ? UiSkin.Danger : UiSkin.Text;
+        // The cause lights up red from the moment of the fail.
+        if (IsCrash && causeBand.Active && causeBand.Get<Image>() is { } band) band.Color = t >= run.EndedAt ? UiSkin.Danger : UiSkin.PanelBack;
     }
 }

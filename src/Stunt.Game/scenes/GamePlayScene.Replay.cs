@@ -82,20 +82,20 @@ public static partial class GamePlayScene
         var look = ui.Image(panel, "ReplayLookArea", Box.Fill(), null, Color.Clear, catchesPointer: true);
         viewer.look = look.Owner.Add<LookArea>();
 
-        var badge = ui.Panel(panel, "ReplayBadge", Box.TopLeft(560f, 112f, 40f, 36f), UiSkin.PanelBack);
+        var badge = ui.Panel(panel, "ReplayBadge", Box.TopLeft(720f, 112f, 40f, 36f), UiSkin.PanelBack);
         ui.Image(badge, "ReplayBadgeIcon", Box.Left(64f, 64f, 24f), UiSprites.Camera, UiSkin.Text);
-        viewer.title = ui.Label(badge, "ReplayTitle", "REPLAY", Box.Left(300f, 80f, 104f), UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
-        viewer.readout = ui.Label(badge, "ReplaySpeedReadout", "0 KM/H", Box.Right(200f, 80f, 24f), UiSkin.Body, UiSkin.Text, TextAlignment.Right, bold: true);
+        viewer.title = ui.Label(badge, "ReplayTitle", "REPLAY", Box.Left(420f, 80f, 104f), UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
+        viewer.readout = ui.Label(badge, "ReplaySpeedReadout", "0 KM/H", Box.Right(190f, 80f, 24f), UiSkin.Body, UiSkin.Text, TextAlignment.Right, bold: true);
 
-        var causeBand = ui.Panel(panel, "ReplayCause", Box.Top(760f, 112f, 36f), new Color(0.35f, 0.04f, 0.04f, 0.85f));
-        viewer.cause = ui.Label(causeBand, "ReplayCauseText", "", Box.Fill(), UiSkin.Heading, UiSkin.Danger, bold: true);
+        var causeBand = ui.Panel(panel, "ReplayCause", Box.Top(900f, 104f, 172f), UiSkin.PanelBack);
+        viewer.cause = ui.Label(causeBand, "ReplayCauseText", "", Box.Fill(), UiSkin.Heading, UiSkin.Text, bold: true);
         causeBand.Active = false;
         viewer.causeBand = causeBand;
 
         ui.Button(panel, "ReplayBackButton", Box.TopRight(250f, 112f, 40f, 36f), UiSkin.Neutral, viewer.Close, "BACK", UiSprites.ChevronLeft, UiSkin.Body);
 
-        var bar = ui.Panel(panel, "ReplayBar", Box.Bottom(1840f, 230f, 24f), UiSkin.PanelBack);
-        var scrub = ui.Bar(bar, "ReplayScrub", Box.Top(1760f, 46f, 26f), 0f, 1f, UiSkin.Gold);
+        var bar = ui.Panel(panel, "ReplayBar", Box.Bottom(1840f, 250f, 24f), UiSkin.PanelBack);
+        var scrub = ui.Bar(bar, "ReplayScrub", Box.TopLeft(1420f, 46f, 40f, 28f), 0f, 1f, UiSkin.Gold);
         scrub.Interactable = true;
         viewer.scrub = scrub;
         var mark = ui.Node(scrub.Owner, "ReplayFailMark", new Box(new(0f, 0.5f), new(0f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(14f, 70f)));
@@ -108,7 +108,7 @@ public static partial class GamePlayScene
         mark.Active = false;
         viewer.failMark = mark.Get<RectBox>()!;
 
-        const float row = 44f, size = 116f;
+        const float row = 52f, size = 116f;
         ui.IconButton(bar, "ReplayRestartButton", Box.BottomLeft(size, size, 40f, row), UiSkin.Neutral, UiSprites.Restart, viewer.Restart);
         var play = ui.IconButton(bar, "ReplayPlayButton", Box.BottomLeft(size, size, 176f, row), UiSkin.Primary, UiSprites.Pause, viewer.TogglePlay);
         viewer.playIcon = play.Owner.Child("Icon")!.Get<Image>()!;
@@ -131,10 +131,10 @@ public static partial class GamePlayScene
             faces[i] = b.Owner.Get<Image>()!;
         }
         viewer.cameraButtons = faces;
-        viewer.clock = ui.Label(bar, "ReplayTimeText", "0:00.00 / 0:00.00", Box.BottomRight(330f, size, 40f, row), UiSkin.Body, UiSkin.Text, TextAlignment.Right, bold: true);
+        viewer.clock = ui.Label(bar, "ReplayTimeText", "0:00.00 / 0:00.00", Box.TopRight(340f, 70f, 36f, 16f), UiSkin.Body, UiSkin.Text, TextAlignment.Right, bold: true);
 
-        ui.Label(panel, "ReplayKeys", "SPACE PLAY/PAUSE   \u2190 \u2192 SEEK   \u2191 \u2193 SPEED   1-4 CAMERAS   DRAG TO LOOK   W A S D Q E FLY (FREE)   ESC BACK",
-            Box.Bottom(1840f, 40f, 262f), UiSkin.Small - 6, UiSkin.TextMuted);
+        ui.Label(bar, "ReplayKeys", "SPACE PLAY/PAUSE   \u2190 \u2192 SEEK   \u2191 \u2193 SPEED   1-4 CAMERAS   DRAG TO LOOK   W A S D Q E FLY (FREE)   ESC BACK",
+            Box.Bottom(1780f, 36f, 10f), UiSkin.Small - 6, UiSkin.TextMuted);
     }
 
     /// The demonstration's banner; the whole screen under it catches the click that ends it.
