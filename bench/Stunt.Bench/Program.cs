@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
+    ["replay"] = Stunt.Bench.Replay.ReplayBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

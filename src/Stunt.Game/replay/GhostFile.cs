@@ -20,9 +20,9 @@ namespace Stunt.Game.Replay;
 ///
 /// All numbers little-endian. The packed samples, once inflated: the sample step (float, s), the
 /// sample count, the outcome, the fail cause, the tracks (kind and path each), then every track's
-/// stream (its shown/hidden runs, then a <see cref="PoseCoder"/> residual per shown sample; parts
-/// in the vehicle's frame, so a body rigid on its root costs nothing), then every value's stream
-/// (quantised, second differences). A 120 s car run packs to well under 100 KB.
+/// stream (its shown/hidden runs, then a <see cref="PoseCoder"/> residual per shown sample, in the
+/// track's own frame: parts in the vehicle's, so a body rigid on its root costs nothing), then
+/// every value's stream (quantised, second differences). A 120 s car run packs to well under 100 KB.
 public static class GhostFile
 {
     public const int Version = 1;
@@ -165,49 +165,35 @@ public static class GhostFile
 
     private static void WriteTracks(RunRecording run, List<int> tracks, ByteWriter w)
     {
-        int n = run.Count;
-        var root = new (System.Numerics.Vector3 P, System.Numerics.Quaternion R)[n];
         foreach (int t in tracks)
         {
             WriteShownRuns(run, t, w);
             var coder = PoseCoder.Start();
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < run.Count; i++)
             {
                 var s = run.Sample(run.First + i, t);
-                if (t == 0)
-                {
-                    root[i] = coder.Write(s.Position, s.Rotation, w);
-                    continue;
-                }
-                if (!s.Shown) continue;
-                var (p, q) = Frames.ToLocal(root[i].P, root[i].R, s.Position, s.Rotation);
-                coder.Write(p, q, w);
+                if (s.Shown) coder.Write(s.Position, s.Rotation, w);
             }
         }
     }
 
     private static void ReadTracks(RunRecording run, ref ByteReader r)
     {
-        int n = run.Count;
-        var root = new (System.Numerics.Vector3 P, System.Numerics.Quaternion R)[n];
-        var shown = new bool[n];
+        var shown = new bool[run.Count];
         for (int t = 0; t < run.TrackCount; t++)
         {
             ReadShownRuns(ref r, shown);
+            if (t == 0 && Array.IndexOf(shown, false) >= 0) throw new GhostFormatException("the vehicle's own track has gaps");
             var coder = PoseCoder.Start();
-            var last = (P: System.Numerics.Vector3.Zero, R: System.Numerics.Quaternion.Identity);
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < run.Count; i++)
             {
-                if (t == 0)
+                if (!shown[i])
                 {
-                    root[i] = coder.Read(ref r);
-                    run.Set(i, 0, new TrackSample(root[i].P, root[i].R, shown[i]));
+                    run.Set(i, t, default);
                     continue;
                 }
-                // A hidden sample keeps the pose it was last drawn at, on the vehicle as it moves.
-                if (shown[i]) last = coder.Read(ref r);
-                var (p, q) = Frames.ToWorld(root[i].P, root[i].R, last.P, last.R);
-                run.Set(i, t, new TrackSample(p, q, shown[i]));
+                var (p, q) = coder.Read(ref r);
+                run.Set(i, t, new TrackSample(p, q, true));
             }
         }
     }

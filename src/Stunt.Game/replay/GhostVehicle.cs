@@ -38,12 +38,12 @@ public sealed class GhostVehicle : Behaviour
         Run = run;
         // A ghost casts no shadow.
         _puppet = Puppet.Build(Owner, run, vehicle, new PuppetLook(Pale, Translucent, static part => !part.HasTag(CarController.ShadowTag)));
-        _puppet.Place(run, 0f);
+        _puppet.Place(0f);
     }
 
     protected override void OnLateUpdate()
     {
-        if (Run is { } run) _puppet!.Place(run, Time);
+        if (Run is not null) _puppet!.Place(Time);
     }
 
     /// The paint's material, translucent and without its colour (the mesh carries the ghost's).

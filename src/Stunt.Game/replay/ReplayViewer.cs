@@ -188,21 +188,18 @@ public sealed class ReplayViewer : Behaviour
         var run = _built!;
         var player = Player!;
         float t = player.Time;
-        _puppet!.Place(run, t);
+        _puppet!.Place(t);
+        var moment = run.At(t);
         foreach (var (track, transform) in _movers)
         {
-            var pose = run.PoseAt(track, t);
-            transform.LocalPosition = pose.Position;
-            transform.LocalRotation = pose.Rotation;
+            var pose = run.PoseAt(track, moment);
+            if (pose.Shown) transform.SetLocalPositionAndRotation(pose.Position, pose.Rotation);
             if (transform.Owner.Active != pose.Shown) transform.Owner.Active = pose.Shown;
         }
 
         CameraShot? played = null;
-        if (_viewTrack >= 0)
-        {
-            var v = run.PoseAt(_viewTrack, t);
+        if (_viewTrack >= 0 && run.PoseAt(_viewTrack, moment) is { Shown: true } v)
             played = new CameraShot(v.Position, v.Rotation, run.ValueAt(RunValue.FieldOfView, t));
-        }
         var shot = Cameras!.Shoot(_puppet.Position, _puppet.Rotation, run.ValueAt(RunValue.Progress, t), played, Clock.RealDeltaTime);
         view.Transform.SetPositionAndRotation(shot.Position, shot.Rotation);
         view.FieldOfView = shot.FieldOfView;

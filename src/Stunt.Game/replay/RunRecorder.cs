@@ -1,6 +1,5 @@
-using Stunt.Game.Content.Courses;
+using System.Numerics;
 using Stunt.Game.Gameplay;
-using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Timing;
@@ -33,9 +32,13 @@ public sealed class RunRecorder : Behaviour
     /// Run time recorded past the finish or the fail, s: the replay shows how it ended.
     public float TailSeconds = 2f;
 
+    /// Steps between looks for the camera drawn on top (sooner when it goes off).
+    private const int ViewCheckSteps = 5;
+
     private TrackSource[] _sources = [];
-    private LineTracker? _tracker;
-    private RigidBody? _body;
+    private LineWalker? _walker;
+    private Camera? _view;
+    private Vector3 _lastAt;
     private Image? _health;
     private Bike.Rider.BikerAnim? _rider;
     private SceneObject? _ragdoll;
@@ -86,8 +89,8 @@ public sealed class RunRecorder : Behaviour
         run.Level = site.Level;
         run.Model = site.Model;
         run.Course = site.Fingerprint;
-        _tracker = new LineTracker(site.Line, searchWindow: 40f);
-        _body = site.Vehicle.Get<RigidBody>();
+        _walker = new LineWalker(site.Line);
+        _view = null;
         _health = game.ForDeathMode.Get<Image>();
         _rider = site.Vehicle.GetInChildren<Bike.Rider.BikerAnim>(includeHidden: true);
         _ragdoll = null;
@@ -110,14 +113,16 @@ public sealed class RunRecorder : Behaviour
     private void Sample(RunRecording run)
     {
         FollowRagdoll();
-        float fieldOfView = FollowView();
+        if (Watch.Steps % ViewCheckSteps == 0 || _view is not { IsLive: true }) FollowView();
         var tracks = run.Append(out var values);
         for (int i = 0; i < _sources.Length; i++) tracks[i] = _sources[i].Read();
-        var root = Site!.Vehicle.Transform;
-        values[(int)RunValue.Speed] = _body?.Velocity.Length() ?? 0f;
-        values[(int)RunValue.Progress] = _tracker!.Update(root.Position).Distance;
+        // Speed from the vehicle's own track: the distance since the last sample.
+        var at = tracks[0].Position;
+        values[(int)RunValue.Speed] = run.Count > 1 ? Vector3.Distance(at, _lastAt) / Clock.FixedStep : 0f;
+        _lastAt = at;
+        values[(int)RunValue.Progress] = _walker!.Update(at);
         values[(int)RunValue.Health] = _health is { Enabled: true } bar ? bar.FillAmount : 1f;
-        values[(int)RunValue.FieldOfView] = fieldOfView;
+        values[(int)RunValue.FieldOfView] = _view?.FieldOfView ?? 60f;
     }
 
     private TrackSource[] Bind(List<TrackInfo> tracks, RunSite site)
@@ -136,7 +141,7 @@ public sealed class RunRecorder : Behaviour
             if (root is not null && VehicleParts.Find(root, kind, path) is { } obj)
             {
                 sources[i].Transform = obj.Transform;
-                sources[i].Renderer = obj.Get<Renderer>();
+                sources[i].Frame = site.Vehicle.Transform;
             }
         }
         return sources;
@@ -154,21 +159,20 @@ public sealed class RunRecorder : Behaviour
         for (int i = 0; i < _sources.Length; i++)
         {
             if (_sources[i].Kind != TrackKind.RagdollPart) continue;
-            var bone = copy?.FindChild(_sources[i].Path);
-            _sources[i].Transform = bone?.Transform;
-            _sources[i].Renderer = bone?.Get<Renderer>();
+            _sources[i].Transform = copy?.FindChild(_sources[i].Path)?.Transform;
         }
     }
 
-    /// The view track follows the camera drawn on top; returns its field of view.
-    private float FollowView()
+    /// The view track follows the camera drawn on top.
+    private void FollowView()
     {
         Camera? top = null;
         var cameras = Scene.Registered<Camera>();
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].IsLive && (top is null || cameras[i].Depth >= top.Depth)) top = cameras[i];
+        if (top == _view) return;
+        _view = top;
         for (int i = 0; i < _sources.Length; i++)
             if (_sources[i].Kind == TrackKind.View) _sources[i].Transform = top?.Transform;
-        return top?.FieldOfView ?? 60f;
     }
 }

@@ -127,15 +127,28 @@ public sealed class RunRecording
 
     public float Value(int index, RunValue value) => _values[Slot(index) * ValueCount + (int)value];
 
-    /// The track at <paramref name="time"/> (s after GO), between the two samples around it:
-    /// positions blend straight, rotations the short way round. A track drawn on one side only
+    /// The track at <paramref name="time"/> (s after GO), in its own frame, between the two
+    /// samples around it: positions blend straight, rotations the short way round (a normalised
+    /// blend, which over one step's turn is a slerp to a hair). A track drawn on one side only
     /// takes that side's pose, drawn while the nearer sample is.
-    public TrackPose PoseAt(int track, float time)
+    public TrackPose PoseAt(int track, float time) => PoseAt(track, At(time));
+
+    /// Where <paramref name="time"/> (s after GO) falls among the samples, found once for
+    /// reading many tracks at it.
+    public RecordingMoment At(float time)
     {
         var (index, f) = Locate(time);
-        var a = Sample(index, track);
-        var b = Sample(index + 1, track);
-        if (a.Shown && b.Shown) return new TrackPose(Vector3.Lerp(a.Position, b.Position, f), Quaternion.Slerp(a.Rotation, b.Rotation, f), true);
+        int a = Slot(index);
+        return new RecordingMoment(a, index + 1 <= Last ? (a + 1) % Capacity : a, f);
+    }
+
+    /// The track at <paramref name="moment"/>, as <see cref="PoseAt(int, float)"/>.
+    public TrackPose PoseAt(int track, in RecordingMoment moment)
+    {
+        var a = _samples[moment.Before * _tracks.Length + track];
+        var b = _samples[moment.After * _tracks.Length + track];
+        float f = moment.Fraction;
+        if (a.Shown && b.Shown) return new TrackPose(Vector3.Lerp(a.Position, b.Position, f), Quaternion.Lerp(a.Rotation, b.Rotation, f), true);
         var near = f < 0.5f ? a : b;
         var pose = a.Shown ? a : b;
         return new TrackPose(pose.Position, pose.Rotation, near.Shown);

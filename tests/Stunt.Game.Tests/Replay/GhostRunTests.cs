@@ -48,7 +48,7 @@ public sealed class GhostRunTests
         rig.Go(autopilot: false);
 
         var ghost = rig.Game.Object("GhostVehicle");
-        Assert.True(ghost.Children.Count > 4, "the ghost draws the car's parts");
+        Assert.True(ghost.GetAllInChildren<Stunt.Platform.Rendering.MeshRenderer>().Count > 4, "the ghost draws the car's parts");
         Assert.Empty(ghost.GetAllInChildren<Collider>(includeHidden: true));
         Assert.Empty(ghost.GetAllInChildren<RigidBody>(includeHidden: true));
 

@@ -3,8 +3,8 @@ using Stunt.Game.Replay;
 
 namespace Stunt.Game.Tests.Replay;
 
-/// A recording made up in code: a car lapping a 60 m circle at 30 m/s with its four wheels
-/// spinning and steering, a rider's bone that comes off at half time, and the run's values.
+/// A recording made up in code: a car lapping a 60 m circle at 30 m/s with two of its wheels
+/// spinning and steering, a ragdoll bone that comes out at half time, the view, and the run's values.
 internal static class SyntheticRun
 {
     public static readonly TrackInfo[] Tracks =
@@ -32,9 +32,10 @@ internal static class SyntheticRun
         var tracks = run.Append(out var values);
         var (at, turn) = Body(i * 0.02f);
         tracks[0] = new TrackSample(at, turn, true);
-        tracks[1] = new TrackSample(at + Vector3.Transform(new Vector3(0f, 0.5f, 0f), turn), turn, true);
-        tracks[2] = new TrackSample(at + Vector3.Transform(new Vector3(-0.8f, 0.35f, 1.3f), turn), turn * Wheel(i * 0.02f, steer: 0.2f), true);
-        tracks[3] = new TrackSample(at + Vector3.Transform(new Vector3(0.8f, 0.35f, -1.3f), turn), turn * Wheel(i * 0.02f, steer: 0f), true);
+        // Parts in the car's frame: the body rigid on it, the wheels bobbing, steering and spinning.
+        tracks[1] = new TrackSample(new Vector3(0f, 0.5f, 0f), Quaternion.Identity, true);
+        tracks[2] = new TrackSample(new Vector3(-0.8f, 0.35f + 0.02f * MathF.Sin(i * 0.3f), 1.3f), Wheel(i * 0.02f, steer: 0.2f), true);
+        tracks[3] = new TrackSample(new Vector3(0.8f, 0.35f, -1.3f), Wheel(i * 0.02f, steer: 0f), true);
         bool off = i * 0.02f > 30f;
         tracks[4] = new TrackSample(off ? at + new Vector3(0f, 1f + 0.1f * MathF.Sin(i * 0.1f), 0f) : Vector3.Zero, Quaternion.CreateFromYawPitchRoll(i * 0.01f, 0.3f, 0f), off);
         tracks[5] = new TrackSample(at - Vector3.Transform(new Vector3(0f, -2.5f, 7f), turn), turn, true);
