@@ -1,15 +1,17 @@
 using System.Globalization;
+using Stunt.Platform.Storage;
 
 namespace Stunt.App;
 
-/// The command line. Every option is optional; a bad one stops the App with the usage text.
+/// The command line. Every option is optional; a bad one stops the App with one line naming it
+/// (exit code 2).
 internal sealed record LaunchOptions
 {
     public const string Usage = """
         usage: Stunt.App [options]
           --windowed             open in a window instead of borderless fullscreen
           --size WxH             window size in pixels (default 1280x720; implies --windowed)
-          --data-dir DIR         keep preferences, caches, logs and screenshots in DIR
+          --data-dir DIR         keep preferences, caches, logs and screenshots in DIR (made if missing)
           --verbose              write the debug log to standard error as well
           --headless             run without a window (with --script, or for --after seconds)
           --script FILE          play an automation script, headless or in the window
@@ -52,7 +54,7 @@ internal sealed record LaunchOptions
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
                 "--size" => WithSize(o, Value(args, ref i, arg)),
-                "--data-dir" => o with { DataDir = Value(args, ref i, arg) },
+                "--data-dir" => o with { DataDir = Folder(Value(args, ref i, arg)) },
                 "--script" => o with { ScriptPath = Value(args, ref i, arg) },
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i, arg) },
                 "--after" => o with { After = Seconds(Value(args, ref i, arg)) },
@@ -69,6 +71,10 @@ internal sealed record LaunchOptions
             throw new ArgumentException($"{option} needs a value");
         return args[++i];
     }
+
+    /// A folder that can be the data folder; whether it can be written is found out at start.
+    private static string Folder(string text) =>
+        DataPaths.FolderProblem(text) is { } problem ? throw new ArgumentException($"--data-dir \"{text}\" {problem}") : text;
 
     private static LaunchOptions WithSize(LaunchOptions o, string text)
     {

@@ -5,6 +5,8 @@ using Stunt.Platform.Input;
 using Stunt.Platform.Raylib;
 using Stunt.Platform.Storage;
 
+// Exit codes: 0 the run ended well, 1 a script or the timed screenshot failed (or no window could
+// open), 2 the command line or the script file cannot be used.
 LaunchOptions options;
 try
 {
@@ -12,8 +14,7 @@ try
 }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine($"Stunt.App: {e.Message}");
-    Console.Error.WriteLine(LaunchOptions.Usage);
+    Console.Error.WriteLine($"Stunt.App: {e.Message} (see --help)");
     return 2;
 }
 if (options.Help)
@@ -21,18 +22,6 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
-
-var log = new DebugLog();
-if (options.Verbose) log.AddSink(new ConsoleLogSink());
-string dataFolder = options.DataDir ?? DataPaths.ForUser(log).Folder;
-using var fileLog = new FileLogSink(Path.Combine(dataFolder, "debug.log"));
-log.AddSink(fileLog);
-
-var runtime = Runtime.ForDataFolder(dataFolder, log);
-// The game's two scenes, and the renderer's showcase beside them for `load` in scripts.
-Stunt.Game.Scenes.GameScenes.Register(runtime);
-ShowcaseScene.Register(runtime.Scenes);
-runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 
 AutomationScript? script = null;
 if (options.ScriptPath is { } scriptPath)
@@ -47,6 +36,35 @@ if (options.ScriptPath is { } scriptPath)
         return 2;
     }
 }
+
+var log = new DebugLog();
+if (options.Verbose) log.AddSink(new ConsoleLogSink());
+DataPaths data;
+try
+{
+    data = options.DataDir is { } dir ? new DataPaths(dir, log) : DataPaths.ForUser(log);
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Stunt.App: {e.Message}");
+    return 2;
+}
+string dataFolder = data.Folder;
+
+// A folder that cannot be written still runs the game, with its saves in memory: said once here
+// and in the menu's corner.
+using var fileLog = FileLogSink.Open(data, out var logProblem);
+if (data.CheckWritable() is { } writeProblem)
+    Console.Error.WriteLine($"Stunt.App: the data folder {dataFolder} cannot be written ({writeProblem}); this run keeps its saves in memory only");
+else if (fileLog is null)
+    Console.Error.WriteLine($"Stunt.App: no log file in {dataFolder} ({logProblem})");
+if (fileLog is not null) log.AddSink(fileLog);
+
+var runtime = Runtime.ForDataFolder(data, log);
+// The game's two scenes, and the renderer's showcase beside them for `load` in scripts.
+Stunt.Game.Scenes.GameScenes.Register(runtime);
+ShowcaseScene.Register(runtime.Scenes);
+runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 
 if (options.Headless)
 {

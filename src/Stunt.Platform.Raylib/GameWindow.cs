@@ -80,7 +80,9 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
         int exitCode = 0;
         try
         {
-            while (!Rl.WindowShouldClose() && !runtime.App.QuitRequested)
+            // With a script the game's quit is the script's to settle (see AutomationRunner.BeforeFrame),
+            // exactly as in a headless run.
+            while (!Rl.WindowShouldClose() && (options.Script is not null || !runtime.App.QuitRequested))
             {
                 HandleWindowKeys(runtime);
                 float delta = Rl.GetFrameTime();

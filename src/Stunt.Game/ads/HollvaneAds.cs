@@ -1,3 +1,4 @@
+using Stunt.Game.Promo;
 using Stunt.Platform.Host;
 
 namespace Stunt.Game.Ads;
@@ -22,6 +23,12 @@ public sealed class HollvaneAds
 
     /// The runtime whose network, log and link opener the layer uses.
     public Runtime Runtime { get; }
+
+    /// The promotion icons of this run and what fetching them has taught: it outlives the menu,
+    /// as the layer does, so a failing icon server is spared for the whole run.
+    public PromoIconCache Icons => _icons ??= new PromoIconCache(Runtime.Data, Runtime.Log);
+
+    private PromoIconCache? _icons;
 
     /// The front object for <paramref name="runtime"/>: the existing one, or (for the first scene
     /// of a runtime) a new one with an empty promoted list.

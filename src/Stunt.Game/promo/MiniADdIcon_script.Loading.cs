@@ -7,7 +7,8 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Promo;
 
-/// Loading icons: from the cache when the file exists, else downloaded (1 MB, 10 s) and cached.
+/// Loading icons: from the cache when it holds one that decodes, else downloaded (1 MB, 10 s) and
+/// cached when the body decodes.
 public sealed partial class MiniADdIcon_script
 {
     /// Largest icon download accepted, bytes.
@@ -24,53 +25,56 @@ public sealed partial class MiniADdIcon_script
 
     private static readonly HttpLimits IconLimits = new() { MaxBodyBytes = MaxIconBytes, TimeLimit = IconTimeLimit };
 
-    /// The first icon: shown once loaded; a failed download hides the icon.
+    /// The first icon: shown once loaded; a failed download (or one that does not decode) hides the icon.
     private IEnumerator GetAddPackage()
     {
         var package = tempaddpackage;
         var address = url;
         var texture = new Texture(BlankSide, BlankSide, package);
-        if (Cache.Exists(package))
+        if (!Cache.TryLoad(package, texture))
         {
-            Decode(texture, Cache.Read(package) ?? [], package);
-        }
-        else
-        {
-            var www = Runtime.Http.Get(address, IconLimits);
+            if (Cache.WaitBeforeFetch(package, Clock.RealTime) is not { } wait)
+            {
+                Owner.Hide();
+                yield break;
+            }
+            if (wait > 0f) yield return Wait.RealSeconds(wait);
+            var www = Fetch(address);
             yield return Wait.Until(() => www.IsDone);
-            if (www.Error is not null)
+            if (!Took(www, package, texture))
             {
                 Log.Log(LogTag, "this run");
                 Owner.Hide();
                 yield break;
             }
-            Decode(texture, www.Bytes, package);
-            Cache.Write(package, www.Bytes);
         }
         Display(texture);
     }
 
-    /// The next icon, into the child's image; a failed download picks again at once.
+    /// The next icon, into the child's image. A failed download picks again, and the new pick's
+    /// download waits as long as the failures so far ask (<see cref="PromoIconCache"/>).
     private IEnumerator temporaryload_icon()
     {
         var package = switchtempaddpackage;
         var address = switchurl;
         var texture = new Texture(BlankSide, BlankSide, package);
-        if (Cache.Exists(package))
+        if (!Cache.TryLoad(package, texture))
         {
-            Decode(texture, Cache.Read(package) ?? [], package);
-        }
-        else
-        {
-            var www = Runtime.Http.Get(address, IconLimits);
+            if (Cache.WaitBeforeFetch(package, Clock.RealTime) is not { } wait)
+            {
+                // Only given-up games were picked: choose again once the longest wait has passed.
+                yield return Wait.RealSeconds(PromoIconCache.MaxRetryDelay);
+                ManageswitchController();
+                yield break;
+            }
+            if (wait > 0f) yield return Wait.RealSeconds(wait);
+            var www = Fetch(address);
             yield return Wait.Until(() => www.IsDone);
-            if (www.Error is not null)
+            if (!Took(www, package, texture))
             {
                 ManageswitchController();
                 yield break;
             }
-            Decode(texture, www.Bytes, package);
-            Cache.Write(package, www.Bytes);
         }
         if (Picture is not null && child?.Get<Image>() is { } nextPicture)
         {
@@ -81,11 +85,19 @@ public sealed partial class MiniADdIcon_script
         if (isTransicon) switchicontransitionmanager();
     }
 
-    /// A bad file or body is kept as it is (the cache never refreshes) and simply shows nothing.
-    private void Decode(Texture texture, byte[] bytes, string package)
+    private HttpRequest Fetch(string address) => _download = Runtime.Http.Get(address, IconLimits);
+
+    /// A finished download: true when its body decodes (and is kept); otherwise the failure counts
+    /// against the game's tries.
+    private bool Took(HttpRequest www, string package, Texture texture)
     {
-        if (!IconImage.TryLoad(texture, bytes))
-            Log.Log(LogTag, $"icon of {package} is no PNG of at most {IconImage.MaxSide}x{IconImage.MaxSide}; it shows nothing");
+        if (www.Error is null && Cache.TryTake(package, www.Bytes, texture))
+        {
+            Cache.Succeeded(package);
+            return true;
+        }
+        Cache.Failed(package, Clock.RealTime);
+        return false;
     }
 
     /// Shows a loaded icon on the object's display: mesh, else image widget, else sprite renderer.

@@ -24,18 +24,19 @@ public sealed partial class MiniADdIcon_script
         switchicontransitionmanager();
     }
 
-    /// Picks the next game, preferring one other than the game on show: at most 13 picks, the
-    /// 13th taken whatever it names. Then preloads it.
+    /// Picks the next game, preferring one other than the game on show whose icon has not been
+    /// given up this run: at most 13 picks, the 13th taken whatever it names. Then preloads it.
     private void ManageswitchController()
     {
         while (!isNicon && switchadicon)
         {
             switchurl = QuenlorAds.getaddsurlpackage() ?? "";
             recursivecalls++;
-            if (GetProductName(switchurl) != tempaddpackage || recursivecalls > MaxRepeatPicks)
+            var next = GetProductName(switchurl);
+            if ((next != tempaddpackage && !Cache.GivenUp(next)) || recursivecalls > MaxRepeatPicks)
             {
                 recursivecalls = 0;
-                switchtempaddpackage = GetProductName(switchurl);
+                switchtempaddpackage = next;
                 StartSequence(temporaryload_icon());
                 return;
             }

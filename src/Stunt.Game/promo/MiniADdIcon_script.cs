@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Ads;
+using Stunt.Platform.Net;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -76,9 +77,16 @@ public sealed partial class MiniADdIcon_script : Behaviour
 
     internal int PicksSinceLastChoice => recursivecalls;
 
-    private PromoIconCache Cache => _cache ??= new PromoIconCache(Runtime.Data, Log);
+    /// True while an icon download of this component is running.
+    internal bool Downloading => _download is { IsDone: false };
+
+    /// The run's icon cache, kept by the advertising layer so it outlives the menu.
+    private PromoIconCache Cache => _cache ??= HollvaneAds.Instance is { } ads && ads.Runtime == Runtime
+        ? ads.Icons
+        : new PromoIconCache(Runtime.Data, Log);
 
     private PromoIconCache? _cache;
+    private HttpRequest? _download;
 
     private Image? Picture => Owner.Get<Image>();
 

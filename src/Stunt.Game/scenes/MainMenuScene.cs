@@ -26,6 +26,9 @@ public static class MainMenuScene
     private const float LevelButtonSide = 150f;
     private const float LevelButtonGap = 26f;
 
+    /// The corner label shown when this run's saves stay in memory.
+    public const string SavesNotice = "SavesNotice";
+
     /// The garage model standing on the menu's stage.
     private const int ShowcaseModel = 5;
 
@@ -112,6 +115,11 @@ public static class MainMenuScene
         soundOnButton.Owner.Active = !soundOn;
         ui.IconButton(panel, "QuitButton", Box.BottomRight(120f, 120f, 50f, 50f), UiSkin.Danger, UiSprites.Power, menu.OnQuit);
         ui.Button(panel, "MoreAppsButton", Box.BottomLeft(380f, 120f, 50f, 50f), UiSkin.Neutral, menu.moreApps, "MORE APPS", UiSprites.Apps, UiSkin.Body);
+
+        // A data folder that cannot be written: the run plays on, and the player knows it is not kept.
+        if (scene.Runtime.Data.WriteProblem is not null)
+            ui.Label(panel, SavesNotice, "NOT SAVED THIS RUN: THE DATA FOLDER CANNOT BE WRITTEN",
+                Box.BottomLeft(1100f, 40f, 56f, 6f), UiSkin.Small, UiSkin.Danger, TextAlignment.Left, bold: true);
     }
 
     /// The sound controls open showing the stored setting; a first run starts with sound on.

@@ -31,7 +31,7 @@ public sealed partial class AutomationRunner
         if (_held is not null) { Fail(c, "the pointer is already held; release it first"); return; }
         var centre = LiveCentre(c);
         if (centre is null) return;
-        var to = centre.Value + new Vector2(ParseFloat(c.Args[1]), -ParseFloat(c.Args[2]));
+        var to = centre.Value + new Vector2(ScriptNumbers.Pixels(c.Args[1]), -ScriptNumbers.Pixels(c.Args[2]));
         _input.PointerDown(centre.Value);
         // Two moves: the press owns the drag from its first frame, and the drag arrives in steps
         // as a hand would move it.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stunt.Platform.Input;
+using Stunt.Platform.Storage;
 
 namespace Stunt.Platform.Host;
 
@@ -33,7 +34,9 @@ public sealed partial class AutomationRunner
     public string? Failure { get; private set; }
 
     /// Runs commands until one needs frames to pass. Call once before each frame; run the frame
-    /// when it returns true. False means the script is over (or failed).
+    /// when it returns true. False means the script is over (or failed). A quit of the game ends
+    /// the script, headless or in a window alike: a line left unplayed fails it, unless it is the
+    /// last line and expects the quit.
     public bool BeforeFrame()
     {
         if (_pendingRelease is { } held)
@@ -41,12 +44,12 @@ public sealed partial class AutomationRunner
             _input.Release(held);
             _pendingRelease = null;
         }
-        if (_framesToWait > 0)
+        if (_framesToWait > 0 && !GameQuit)
         {
             _framesToWait--;
             return true;
         }
-        while (_framesToWait == 0 && Failure is null && _next < _commands.Count)
+        while (_framesToWait == 0 && Failure is null && _next < _commands.Count && !GameQuit)
         {
             var command = _commands[_next++];
             try
@@ -58,9 +61,31 @@ public sealed partial class AutomationRunner
                 Fail(command, e.Message);
             }
         }
+        if (GameQuit)
+        {
+            EndWithTheGame();
+            return false;
+        }
         if (_framesToWait == 0) return false;
         _framesToWait--;
         return true;
+    }
+
+    private bool GameQuit => _runtime.App.QuitRequested;
+
+    /// The game has quit, so the script ends here. A line left unplayed fails it, unless the last
+    /// line expects the quit: then that line holds, and waits before it simply end with the game.
+    private void EndWithTheGame()
+    {
+        _framesToWait = 0;
+        var expectsQuit = _commands.Count > 0 && AutomationScript.IsExpectQuit(_commands[^1]);
+        for (; _next < _commands.Count; _next++)
+        {
+            var unplayed = _commands[_next];
+            if (expectsQuit && (unplayed.Verb == "wait" || AutomationScript.IsExpectQuit(unplayed))) continue;
+            Fail(unplayed, "the game quit before this line was played");
+            return;
+        }
     }
 
     /// Runs a whole script headless; 0 when it ends well, 1 with the failure on <paramref name="error"/>.
@@ -81,9 +106,7 @@ public sealed partial class AutomationRunner
         switch (c.Verb)
         {
             case "wait":
-                float seconds = ParseFloat(c.Args[0]);
-                if (seconds < 0f) throw new FormatException("wait needs a positive number of seconds");
-                _framesToWait = (int)MathF.Round(seconds / FrameSeconds);
+                _framesToWait = (int)MathF.Round(ScriptNumbers.Seconds(c.Args[0]) / FrameSeconds);
                 break;
             case "click":
                 Click(c);
@@ -138,8 +161,8 @@ public sealed partial class AutomationRunner
     {
         var prefs = _runtime.Prefs;
         if (AutomationScript.IsQuoted(word)) prefs.WriteText(key, AutomationScript.Unquote(word));
-        else if (int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i)) prefs.WriteInt(key, i);
-        else prefs.WriteFloat(key, ParseFloat(word));
+        else if (ScriptNumbers.TryInteger(word, out int i)) prefs.WriteInt(key, i);
+        else prefs.WriteFloat(key, ScriptNumbers.Finite(word));
     }
 
     private void Expect(ScriptCommand c)
@@ -162,36 +185,56 @@ public sealed partial class AutomationRunner
                 var name = _runtime.Scene?.Name ?? "(none)";
                 if (name != c.Args[1]) Fail(c, $"the scene is {name}");
                 break;
+            case "quit" when c.Args.Count == 1:
+                // Reached while the game still runs; a quit ends the script before this line.
+                Fail(c, "the game has not quit");
+                break;
             default:
-                throw new FormatException("expect pref KEY VALUE | active NAME true|false | text NAME \"TEXT\" | scene NAME");
+                throw new FormatException("expect pref KEY VALUE | active NAME true|false | text NAME \"TEXT\" | scene NAME | quit");
         }
     }
 
+    /// The stored value, compared in the type the script writes it in: a key that holds another
+    /// type fails rather than read as that type's default.
     private void ExpectPref(ScriptCommand c, string key, string word)
     {
         var prefs = _runtime.Prefs;
-        if (AutomationScript.IsQuoted(word))
+        var wanted = AutomationScript.IsQuoted(word) ? PreferenceKind.Text
+            : ScriptNumbers.TryInteger(word, out _) ? PreferenceKind.Int
+            : PreferenceKind.Float;
+        if (prefs.KindOf(key) is { } held && held != wanted)
         {
-            var text = prefs.ReadText(key);
-            if (text != AutomationScript.Unquote(word)) Fail(c, $"\"{text}\"");
+            Fail(c, $"{key} holds {Describe(held)}, not {Describe(wanted)}");
+            return;
         }
-        else if (int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out int want))
+        switch (wanted)
         {
-            int got = prefs.ReadInt(key);
-            if (got != want) Fail(c, got.ToString(CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            float got = prefs.ReadFloat(key);
-            if (MathF.Abs(got - ParseFloat(word)) > 1e-5f) Fail(c, got.ToString(CultureInfo.InvariantCulture));
+            case PreferenceKind.Text:
+                var text = prefs.ReadText(key);
+                if (text != AutomationScript.Unquote(word)) Fail(c, $"\"{text}\"");
+                break;
+            case PreferenceKind.Int:
+                ScriptNumbers.TryInteger(word, out int want);
+                int got = prefs.ReadInt(key);
+                if (got != want) Fail(c, got.ToString(CultureInfo.InvariantCulture));
+                break;
+            default:
+                float value = prefs.ReadFloat(key);
+                // Written so that NaN, for which every comparison is false, fails too.
+                if (!(MathF.Abs(value - ScriptNumbers.Finite(word)) <= 1e-5f)) Fail(c, value.ToString(CultureInfo.InvariantCulture));
+                break;
         }
     }
 
+    private static string Describe(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Int => "an int",
+        PreferenceKind.Float => "a float",
+        _ => "a text",
+    };
+
     private void Fail(ScriptCommand c, string found) =>
         Failure ??= $"script line {c.LineNumber} failed: {c.Line}\n  found: {found}";
-
-    private static float ParseFloat(string word) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new FormatException($"not a number: {word}");
 
     private static bool ParseBool(string word) => word switch
     {

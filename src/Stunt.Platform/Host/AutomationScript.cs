@@ -17,7 +17,11 @@ namespace Stunt.Platform.Host;
 ///   expect active FailPanel true the object's live state
 ///   expect text cash " 500"      a label's text, exactly
 ///   expect scene Stunt_MainMenu  the loaded scene
+///   expect quit                  the game has quit (the script's last line only)
 ///   screenshot shot.png          a picture, when there is a window
+///
+/// Numbers must be finite and sensible (<see cref="ScriptNumbers"/>); a line that breaks a rule
+/// is an error naming its number before anything runs.
 public sealed class AutomationScript
 {
     private static readonly Dictionary<string, int[]> Arity = new(StringComparer.Ordinal)
@@ -29,7 +33,7 @@ public sealed class AutomationScript
         ["key"] = [2],
         ["set"] = [3],
         ["load"] = [1],
-        ["expect"] = [2, 3],
+        ["expect"] = [1, 2, 3],
         ["screenshot"] = [1],
     };
 
@@ -52,9 +56,41 @@ public sealed class AutomationScript
                 throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
             if (!counts.Contains(args.Length))
                 throw new FormatException($"line {i + 1}: '{verb}' takes {string.Join(" or ", counts)} argument(s): {lines[i].Trim()}");
-            commands.Add(new ScriptCommand(i + 1, lines[i].Trim(), verb, args));
+            var command = new ScriptCommand(i + 1, lines[i].Trim(), verb, args);
+            try
+            {
+                CheckNumbers(command);
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"line {i + 1}: {e.Message}: {command.Line}");
+            }
+            commands.Add(command);
         }
+        var quit = commands.FindIndex(IsExpectQuit);
+        if (quit >= 0 && quit != commands.Count - 1)
+            throw new FormatException($"line {commands[quit].LineNumber}: 'expect quit' must be the script's last line: {commands[quit].Line}");
         return new AutomationScript(commands);
+    }
+
+    /// The line that ends a script with the game's own quit.
+    internal static bool IsExpectQuit(ScriptCommand c) => c is { Verb: "expect", Args: ["quit"] };
+
+    private static void CheckNumbers(ScriptCommand c)
+    {
+        switch (c.Verb, c.Args.Count)
+        {
+            case ("wait", _):
+                ScriptNumbers.Seconds(c.Args[0]);
+                break;
+            case ("hold", _):
+                ScriptNumbers.Pixels(c.Args[1]);
+                ScriptNumbers.Pixels(c.Args[2]);
+                break;
+            case ("set" or "expect", 3) when c.Args[0] == "pref" && !IsQuoted(c.Args[2]):
+                ScriptNumbers.CheckPrefValue(c.Args[2]);
+                break;
+        }
     }
 
     private static List<string> Split(string line, int number)

@@ -13,12 +13,12 @@ public sealed partial class Runtime
     private DataPaths? _data;
     private HttpService? _http;
 
-    /// A runtime whose preferences and files live in <paramref name="dataFolder"/>.
-    public static Runtime ForDataFolder(string dataFolder, DebugLog? log = null)
+    /// A runtime whose preferences and files live in <paramref name="data"/>.
+    public static Runtime ForDataFolder(DataPaths data, DebugLog? log = null)
     {
-        var rt = new Runtime(log);
-        rt.Data = new DataPaths(dataFolder, rt.Log);
-        rt.Prefs = PreferenceStore.Open(rt.Data, rt.Log);
+        ArgumentNullException.ThrowIfNull(data);
+        var rt = new Runtime(log) { Data = data };
+        rt.Prefs = PreferenceStore.Open(data, rt.Log);
         return rt;
     }
 

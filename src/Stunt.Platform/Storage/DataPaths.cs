@@ -43,6 +43,61 @@ public sealed partial class DataPaths
     /// Full path of the folder, without a trailing separator (unless it is a root).
     public string Folder { get; }
 
+    /// Why the folder could not be written when <see cref="CheckWritable"/> last looked; null when
+    /// it could, or before the first look. The game then keeps its saves in memory for the run.
+    public string? WriteProblem { get; private set; }
+
+    /// Makes the folder if it is missing and checks that a new file can be made in it. Null when it
+    /// can, else the reason (also kept in <see cref="WriteProblem"/>). A full disk usually passes:
+    /// making an empty file needs no space, and saves that fail later say so themselves.
+    public string? CheckWritable()
+    {
+        var probe = Path.Combine(Folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            WriteProblem = null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            WriteProblem = "permission denied";
+        }
+        catch (IOException e)
+        {
+            // The system's text names the probe file ("Read-only file system : '/x/.write-check-1'");
+            // the reason alone reads better beside the folder's name.
+            WriteProblem = e.Message.Replace($" : '{probe}'", "", StringComparison.Ordinal);
+        }
+        return WriteProblem;
+    }
+
+    /// Why <paramref name="folder"/> (a --data-dir) cannot be a data folder, or null when it can.
+    /// It need not exist yet; it must not be empty, be a file, or lie under one. Whether it can be
+    /// written is another matter (<see cref="CheckWritable"/>): a read-only folder still runs the game.
+    public static string? FolderProblem(string? folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return "is empty";
+        string full;
+        try
+        {
+            full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "is no usable path: " + e.Message;
+        }
+        for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at)) return null;
+            if (File.Exists(at) || new FileInfo(at).LinkTarget is not null)
+                return at == full ? "is a file, not a folder" : $"lies under {at}, which is a file";
+        }
+        return null;
+    }
+
     /// The folder <paramref name="name"/> inside this one (replays, courses): a plain name, checked
     /// like a file name. Created on its first write.
     public DataPaths Subfolder(string name)

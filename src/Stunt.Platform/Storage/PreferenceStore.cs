@@ -44,6 +44,9 @@ public sealed partial class PreferenceStore
         return _values.ContainsKey(key);
     }
 
+    /// The type the key holds, or null when it is absent.
+    internal PreferenceKind? KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : null;
+
     public int ReadInt(string key) => TryRead(key, PreferenceKind.Int, out var value) ? value.Int : 0;
 
     public float ReadFloat(string key) => TryRead(key, PreferenceKind.Float, out var value) ? value.Float : 0f;

@@ -12,14 +12,9 @@ public sealed partial class SafeFile
     /// those, so damaged starts cannot fill the folder.
     private void SetDamagedAside(string path, string problem)
     {
-        var aside = NextAsideName(path, DamagedSuffix);
-        try
+        if (!TryMoveAside(path, DamagedSuffix, out var aside, out var error))
         {
-            Move(path, aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"{path} is damaged ({problem}) and cannot be moved aside: {e.Message}");
+            Log($"{path} is damaged ({problem}) and cannot be moved aside: {error}");
             return;
         }
         Log($"{path} is damaged ({problem}); kept as {aside}");
@@ -30,24 +25,32 @@ public sealed partial class SafeFile
     /// deletes: it may hold the newest values there are. False when it stays where it is.
     private bool MoveUnreadableAside(string path, string problem)
     {
-        var aside = NextAsideName(path, UnreadableSuffix);
-        try
+        if (!TryMoveAside(path, UnreadableSuffix, out var aside, out var error))
         {
-            Move(path, aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"{path} cannot be read ({problem}) nor moved aside ({e.Message}); it is left alone and not saved over this run");
+            Log($"{path} cannot be read ({problem}) nor moved aside ({error}); it is left alone and not saved over this run");
             return false;
         }
         Log($"{path} cannot be read ({problem}); moved aside to {aside}, so nothing saves over it");
         return true;
     }
 
-    private static void Move(string from, string to)
+    /// Renames whatever is at <paramref name="path"/> (a file, a folder, a link) to the next free
+    /// name of its series.
+    private static bool TryMoveAside(string path, string suffix, out string aside, out string error)
     {
-        if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null) Directory.Move(from, to);
-        else File.Move(from, to);
+        aside = NextAsideName(path, suffix);
+        error = "";
+        try
+        {
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     /// "PATH" + suffix + one more than the highest number already used, so the newest is the highest.

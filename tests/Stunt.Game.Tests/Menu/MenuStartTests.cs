@@ -29,6 +29,26 @@ public sealed class MenuStartTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeWrittenIsSaidInTheMenusCornerAndOnlyThen()
+    {
+        var blocker = Path.GetTempFileName();
+        try
+        {
+            var unwritable = new GameRig();
+            unwritable.Runtime.Data = new Stunt.Platform.Storage.DataPaths(Path.Combine(blocker, "data"), unwritable.Runtime.Log);
+            Assert.NotNull(unwritable.Runtime.Data.CheckWritable());
+
+            Assert.True(unwritable.Menu().Shown("SavesNotice"));
+            Assert.Contains("NOT SAVED", unwritable.Text("SavesNotice"), StringComparison.Ordinal);
+            Assert.Null(new GameRig().Menu().Scene.FindByName("SavesNotice", includeHidden: true));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
     public void AStoredFirstKeepsZeroCashAndSilence()
     {
         var rig = new GameRig(p => p.WriteInt("First", 1)).Menu();

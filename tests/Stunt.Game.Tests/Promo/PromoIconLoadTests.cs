@@ -105,20 +105,64 @@ public sealed class PromoIconLoadTests : IDisposable
         Assert.False(File.Exists(Path.Combine(s.DataFolder, "com.pub.big.png")));
     }
 
-    [Fact]
-    public void AnIconThatIsNoPngShowsNothingAndStaysCached()
+    /// Bodies a server (or a captive portal in front of it) may answer an icon with, none a usable PNG.
+    public static TheoryData<string> UnusableIcons => ["an HTML page", "a truncated PNG", "a PNG claiming 60000x60000"];
+
+    private static byte[] Unusable(string kind) => kind switch
     {
-        var page = "<html><body>parked domain</body></html>"u8.ToArray();
-        _server.Serve("/icons/com.pub.racer.png", page);
+        "an HTML page" => "<html><body>Sign in to this network</body></html>"u8.ToArray(),
+        "a truncated PNG" => TestPng.Solid(16, 16, 200, 40, 10)[..60],
+        "a PNG claiming 60000x60000" => TestPng.HeaderOnly(60000, 60000),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableIcons))]
+    public void AnIconThatDoesNotDecodeIsNeitherShownNorCached(string kind)
+    {
+        _server.Serve("/icons/com.pub.racer.png", Unusable(kind));
         var s = Scene(PromoScene.NoServer, promoted: [_server["/icons/com.pub.racer.png"]]);
 
-        Assert.True(s.WaitFor(() => Shown(s)));
+        Assert.True(s.WaitFor(() => !s.Parts.Icon.Active), "a download that does not decode fails like any other");
 
-        var texture = Picture(s).Sprite!.Texture;
-        Assert.Equal(0f, texture.GetPixel(texture.Width / 2, texture.Height / 2).A);
-        Assert.True(s.Parts.Icon.Active);
-        Assert.Equal(page, File.ReadAllBytes(Path.Combine(s.DataFolder, "com.pub.racer.png")));
-        Assert.True(s.Log.Contains("shows nothing"));
+        Assert.False(File.Exists(Path.Combine(s.DataFolder, "com.pub.racer.png")), "only icons that decode are cached");
+        Assert.True(s.Log.Contains("this run"));
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableIcons))]
+    public void ACachedIconThatDoesNotDecodeIsDeletedAndFetchedAgain(string kind)
+    {
+        var png = TestPng.Solid(8, 8, 0, 90, 200);
+        _server.Serve("/icons/com.pub.racer.png", png);
+        var s = Scene(PromoScene.NoServer, promoted: [_server["/icons/com.pub.racer.png"]]);
+        s.Cache("com.pub.racer", Unusable(kind));
+
+        Assert.True(s.WaitFor(() => Shown(s) && Picture(s).Sprite!.Texture.Width == 8), "the fetched icon shows");
+
+        Assert.Equal(Color.FromBytes(0, 90, 200), Picture(s).Sprite!.Texture.GetPixel(2, 2));
+        Assert.Equal(1, _server.Requests("/icons/com.pub.racer.png"));
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(s.DataFolder, "com.pub.racer.png")));
+    }
+
+    [Fact]
+    public void AnIconAnsweredWithHtmlAndThenWithAPngShowsThePngAtTheSecondLaunch()
+    {
+        _server.Serve("/icons/com.pub.racer.png", "<html><body>captive portal</body></html>");
+        ServeConfig("/icons/com.pub.racer.png");
+        var first = Scene(_server["/config.json"]);
+        Assert.True(first.WaitFor(() => !first.Parts.Icon.Active), "the first launch gets no icon");
+        first.Runtime.Shutdown();
+
+        var png = TestPng.Solid(16, 16, 30, 160, 60);
+        _server.Serve("/icons/com.pub.racer.png", png);
+        var second = PromoScene.Create(_server["/config.json"], sameFolderAs: first);
+        _scenes.Add(second);
+
+        Assert.True(second.WaitFor(() => Shown(second)), "the second launch shows the icon");
+        Assert.Equal(Color.FromBytes(30, 160, 60), Picture(second).Sprite!.Texture.GetPixel(8, 8));
+        Assert.Equal(2, _server.Requests("/icons/com.pub.racer.png"));
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(second.DataFolder, "com.pub.racer.png")));
     }
 
     [Fact]

@@ -20,9 +20,12 @@ internal sealed class PromoScene : IDisposable
 
     private readonly List<string> _opened = [];
 
-    private PromoScene(string root)
+    private readonly bool _ownsRoot;
+
+    private PromoScene(string root, bool ownsRoot)
     {
         Root = root;
+        _ownsRoot = ownsRoot;
         var log = new DebugLog();
         Log = new MemoryLogSink();
         log.AddSink(Log);
@@ -55,10 +58,14 @@ internal sealed class PromoScene : IDisposable
 
     /// Sets the layer up to fetch <paramref name="configUrl"/>, with picks seeded by
     /// <paramref name="seed"/>, and loads the scene (the first frame has not run yet).
-    /// <paramref name="promoted"/> stands for a configuration already read this run.
-    public static PromoScene Create(string configUrl, int seed = 11, string[]? promoted = null, Action<PromoScene>? beforeLoad = null)
+    /// <paramref name="promoted"/> stands for a configuration already read this run. A later launch
+    /// of the game on the same data folder passes the earlier scene as <paramref name="sameFolderAs"/>.
+    public static PromoScene Create(string configUrl, int seed = 11, string[]? promoted = null, Action<PromoScene>? beforeLoad = null,
+        PromoScene? sameFolderAs = null)
     {
-        var scene = new PromoScene(Path.Combine(Path.GetTempPath(), "stunt-promo-" + Guid.NewGuid().ToString("N")));
+        var scene = sameFolderAs is null
+            ? new PromoScene(Path.Combine(Path.GetTempPath(), "stunt-promo-" + Guid.NewGuid().ToString("N")), ownsRoot: true)
+            : new PromoScene(sameFolderAs.Root, ownsRoot: false);
         Directory.CreateDirectory(scene.DataFolder);
         QuenlorAds.UR = configUrl;
         QuenlorAds.AUR = configUrl + "?alternative";
@@ -79,6 +86,20 @@ internal sealed class PromoScene : IDisposable
     public void Cache(string packageId, byte[] bytes) => File.WriteAllBytes(Path.Combine(DataFolder, packageId + ".png"), bytes);
 
     public void Frame(float seconds = 1f / 60f) => Runtime.Tick(seconds);
+
+    /// Runs <paramref name="seconds"/> of real time in frames of 0.1 s, letting each icon download
+    /// that a frame starts finish before the next frame, as it would on a quick network. Calls
+    /// <paramref name="afterFrame"/> after each frame.
+    public void RunWithDownloads(float seconds, Action? afterFrame = null)
+    {
+        var end = Runtime.Clock.RealTime + seconds;
+        while (Runtime.Clock.RealTime < end - 1e-4f)
+        {
+            Frame(0.1f);
+            Assert.True(WaitFor(() => !Icon.Downloading), "an icon download never ended");
+            afterFrame?.Invoke();
+        }
+    }
 
     /// Runs frames that take no game time until <paramref name="condition"/> holds: for outcomes
     /// that come over the loopback network, on its own threads. False if it never came.
@@ -109,6 +130,7 @@ internal sealed class PromoScene : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
+        if (!_ownsRoot) return;
         try
         {
             Directory.Delete(Root, recursive: true);

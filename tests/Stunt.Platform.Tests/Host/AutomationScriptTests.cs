@@ -32,6 +32,10 @@ public class AutomationScriptTests
                 label.Text = " " + rt.Prefs.ReadInt("cashin");
                 done.Active = true;
             });
+            var quit = canvas.CreateChild("QuitButton");
+            quit.Add<RectBox>().Place(new Vector2(1f, 0f), new Vector2(120, 120), new Vector2(-80, 80));
+            quit.Add<Image>();
+            quit.Add<Button>().AddListener(rt.App.Quit);
             var cover = canvas.CreateChild("Cover");
             cover.Active = false;
             cover.Add<RectBox>().Fill(Vector2.Zero, Vector2.Zero);
@@ -164,5 +168,96 @@ public class AutomationScriptTests
         var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("# header\n" + script));
         Assert.Contains("line 2", e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    /// Numbers no script means: they would make a line pass, wait or drag by accident.
+    [Theory]
+    [InlineData("wait NaN", "NaN")]
+    [InlineData("wait Infinity", "Infinity")]
+    [InlineData("wait -1", "-1")]
+    [InlineData("wait 1e39", "1e39")]
+    [InlineData("wait 100000", "100000")]
+    [InlineData("hold PayButton NaN 1", "NaN")]
+    [InlineData("hold PayButton 0 1e39", "1e39")]
+    [InlineData("hold PayButton 1e6 0", "1e6")]
+    [InlineData("expect pref cashin NaN", "NaN")]
+    [InlineData("expect pref sound -Infinity", "-Infinity")]
+    [InlineData("set pref sound Infinity", "Infinity")]
+    [InlineData("set pref cashin 99999999999", "99999999999")]
+    public void ANumberThatIsNotFiniteOrIsAbsurdIsAScriptErrorNamingItsLine(string line, string number)
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("# header\n" + line));
+        Assert.Contains("line 2", e.Message);
+        Assert.Contains(number, e.Message);
+    }
+
+    /// A stored value that is not the number expected fails, however the comparison goes.
+    [Theory]
+    [InlineData("NaN in the float", "expect pref sound 1.0")]
+    [InlineData("a float read as an int", "expect pref sound 0")]
+    [InlineData("a text read as a float", "expect pref claimTime 0.0")]
+    public void AnExpectationCannotPassByAComparisonThatIsNeverFalse(string stored, string line)
+    {
+        var rt = MenuRuntime();
+        switch (stored)
+        {
+            case "NaN in the float": rt.Prefs.WriteFloat("sound", float.NaN); break;
+            case "a float read as an int": rt.Prefs.WriteFloat("sound", 0.5f); break;
+            default: rt.Prefs.WriteText("claimTime", "12/22/2026 23:00:00"); break;
+        }
+
+        var (code, error) = Run(rt, line);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("line 1 failed", error);
+    }
+
+    [Theory]
+    [InlineData("click QuitButton\nexpect pref cashin 0", "line 2 failed: expect pref cashin 0")]
+    [InlineData("click QuitButton\nwait 5\nexpect pref cashin 0", "line 2 failed: wait 5")]
+    [InlineData("click QuitButton\nwait 1\nexpect pref cashin 0\nexpect quit", "line 3 failed: expect pref cashin 0")]
+    public void AQuitEndsTheScriptAndALineLeftUnplayedFailsIt(string script, string failure)
+    {
+        var rt = MenuRuntime();
+        int before = rt.Clock.FrameCount;
+
+        var (code, error) = Run(rt, script);
+
+        Assert.Equal(1, code);
+        Assert.Contains(failure, error);
+        Assert.Contains("the game quit before this line was played", error);
+        Assert.True(rt.Clock.FrameCount - before < 60, "no frames run after the quit");
+    }
+
+    [Theory]
+    [InlineData("click QuitButton\nexpect quit")]
+    [InlineData("click QuitButton\nwait 5\nexpect quit")]
+    public void AQuitThatTheLastLineExpectsEndsTheScriptWell(string script)
+    {
+        var rt = MenuRuntime();
+        int before = rt.Clock.FrameCount;
+
+        var (code, error) = Run(rt, script);
+
+        Assert.True(code == 0, error);
+        Assert.True(rt.Clock.FrameCount - before < 60, "a wait ends with the game");
+    }
+
+    [Fact]
+    public void ExpectingAQuitThatDoesNotComeFails()
+    {
+        var (code, error) = Run(MenuRuntime(), "click PayButton\nexpect quit");
+
+        Assert.Equal(1, code);
+        Assert.Contains("line 2 failed", error);
+        Assert.Contains("has not quit", error);
+    }
+
+    [Fact]
+    public void ExpectQuitAnywhereButTheLastLineIsAScriptError()
+    {
+        var e = Assert.Throws<FormatException>(() => AutomationScript.Parse("expect quit\nwait 1"));
+        Assert.Contains("line 1", e.Message);
+        Assert.Contains("last line", e.Message);
     }
 }
