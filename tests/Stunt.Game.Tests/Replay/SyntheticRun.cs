@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Replay;
+using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Replay;
 
@@ -56,5 +57,5 @@ internal static class SyntheticRun
 
     /// A wheel steering by <paramref name="steer"/> rad and rolling at 30 m/s on a 0.35 m radius.
     private static Quaternion Wheel(float t, float steer) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, t * 30f / 0.35f);
+        Quaternion.CreateFromAxisAngle(Vectors.Up, steer) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, t * 30f / 0.35f);
 }

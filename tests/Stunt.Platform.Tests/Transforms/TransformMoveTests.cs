@@ -112,7 +112,7 @@ public class TransformMoveTests
         var childA = _scene.CreateObject("ChildA", a.Owner).Transform;
         var childB = _scene.CreateObject("ChildB", b.Owner).Transform;
         childA.LocalPosition = childB.LocalPosition = new Vector3(0f, 0f, 2f);
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.7f);
         _ = childA.Position;
 
         a.SetLocalPositionAndRotation(new Vector3(1f, 2f, 3f), turn * 2f);
