@@ -142,9 +142,9 @@ public static partial class GamePlayScene
     {
         var panel = ui.Screen(canvas, "DemoPanel", shown: false);
         ui.Image(panel, "DemoCatcher", Box.Fill(), null, Color.Clear, catchesPointer: true);
-        var band = ui.Panel(panel, "DemoBand", Box.Top(1100f, 150f, 36f), UiSkin.PanelBack);
+        var band = ui.Panel(panel, "DemoBand", Box.Top(1360f, 150f, 36f), UiSkin.PanelBack);
         ui.Title(band, "DemoTitle", "SHOW ME", Box.Top(1000f, 80f, 10f), UiSkin.Heading, UiSkin.Gold);
-        ui.Label(band, "DemoHint", "THE AUTOPILOT DRIVES THE LEVEL  \u2022  PRESS ANY KEY OR CLICK TO TRY IT YOURSELF", Box.Bottom(1060f, 50f, 14f), UiSkin.Small, UiSkin.Text, bold: true);
+        ui.Label(band, "DemoHint", "THE AUTOPILOT SHOWS THE WAY  \u2022  PRESS ANY KEY OR CLICK TO TRY IT YOURSELF", Box.Bottom(1320f, 50f, 14f), UiSkin.Small, UiSkin.Text, bold: true);
         return panel;
     }
 
