@@ -9,8 +9,8 @@ internal sealed record LaunchOptions
 {
     public const string Usage = """
         usage: Stunt.App [options]
-          --windowed             open in a window instead of borderless fullscreen
-          --size WxH             window size in pixels (default 1280x720; implies --windowed)
+          --windowed             open in a window (the options page's video mode, kept for later runs)
+          --size WxH             window size in pixels (implies --windowed; kept like --windowed)
           --data-dir DIR         keep preferences, caches, logs and screenshots in DIR (made if missing)
           --verbose              write the debug log to standard error as well
           --headless             run without a window (with --script, or for --after seconds)
@@ -22,9 +22,10 @@ internal sealed record LaunchOptions
 
     public bool Windowed { get; init; }
 
-    public int Width { get; init; } = 1280;
+    /// Window size asked for with --size, pixels; null keeps the one in the settings.
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 720;
+    public int? Height { get; init; }
 
     public string? DataDir { get; init; }
 

@@ -1,8 +1,10 @@
 using Stunt.App;
 using Stunt.App.Showcase;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Raylib;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Storage;
 
 // Exit codes: 0 the run ended well, 1 a script or the timed screenshot failed (or no window could
@@ -74,14 +76,25 @@ if (options.Headless)
     return 0;
 }
 
+// --windowed and --size choose the window as the options page would, and are kept with it.
+if (options.Windowed)
+{
+    var chosen = runtime.Display.Settings;
+    runtime.Display.Apply(chosen with { Mode = WindowMode.Windowed, Width = options.Width ?? chosen.Width, Height = options.Height ?? chosen.Height });
+}
+var video = runtime.Display.Settings;
+// A scripted run or a timed screenshot shows the picture as it is set, not one a first-run probe picks.
+if (script is not null || options.ScreenshotPath is not null) SettingsStore.Of(runtime).Probe.Stop();
+
 GameWindow window;
 try
 {
     window = new GameWindow(new WindowSettings
     {
-        Width = options.Width,
-        Height = options.Height,
-        Windowed = options.Windowed,
+        Width = video.Width,
+        Height = video.Height,
+        Windowed = video.Mode == WindowMode.Windowed,
+        VSync = video.VSync,
         Verbose = options.Verbose,
         ScreenshotFolder = dataFolder,
     }, log);

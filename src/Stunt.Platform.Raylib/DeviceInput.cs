@@ -6,9 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Stunt.Platform.Raylib;
 
 /// The window's keyboard, mouse (pointer 0), touch points and first gamepad, read once a frame.
-/// The left stick and the triggers feed the axes. Pad buttons are reported as themselves, and
-/// A also holds Enter (confirm) while B and Start hold Escape (back, pause), so the pad works
-/// wherever the keyboard's confirm and back keys do.
+/// The left stick and the triggers feed the axes. Pad buttons are reported as themselves only:
+/// the game's menus read them (A confirms, B goes back, Start pauses), so no pad button doubles
+/// as a key. Enter is not reported while Alt is down: Alt+Enter belongs to the window.
 internal sealed class DeviceInput : IInputSource
 {
     private const int Pad = 0;
@@ -31,9 +31,12 @@ internal sealed class DeviceInput : IInputSource
         (Key.PadRight, GamepadButton.LeftFaceRight),
     ];
 
+    private readonly AltEnterFilter _altEnter = new();
+
     public void Poll(InputFrame frame)
     {
         foreach (var (key, device) in Keys) frame.SetKey(key, Rl.IsKeyDown(device));
+        _altEnter.Apply(frame);
 
         var mouse = Rl.GetMousePosition();
         bool mouseDown = Rl.IsMouseButtonDown(MouseButton.Left);
@@ -55,8 +58,6 @@ internal sealed class DeviceInput : IInputSource
         {
             if (Rl.IsGamepadButtonDown(Pad, button)) frame.SetKey(key, true);
         }
-        if (frame.IsKeyDown(Key.PadA)) frame.SetKey(Key.Enter, true);
-        if (frame.IsKeyDown(Key.PadB) || frame.IsKeyDown(Key.PadStart)) frame.SetKey(Key.Escape, true);
         // raylib's stick Y grows downwards; the game's grows upwards. Triggers rest at −1.
         frame.Stick = new Vector2(Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         frame.LeftTrigger = (Rl.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) + 1f) * 0.5f;

@@ -75,6 +75,7 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         if (options.Script is { } script) script.Screenshot = RequestScreenshot;
         else runtime.Input.Source = _input;
+        Report(runtime.Display);
 
         using var audio = new AudioOutput(runtime.Audio, _log);
         int exitCode = 0;
@@ -85,6 +86,7 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
             while (!Rl.WindowShouldClose() && (options.Script is not null || !runtime.App.QuitRequested))
             {
                 HandleWindowKeys(runtime);
+                ApplyDisplay(runtime.Display, limitFrames: options.Script is null);
                 float delta = Rl.GetFrameTime();
                 if (options.Script is { } s)
                 {
@@ -150,7 +152,7 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
         var screen = runtime.Screen;
         if (runtime.Scene is { } scene)
         {
-            _scene.Draw(scene, screen, _frame, runtime.Clock.RealTime);
+            DrawScenePicture(scene, screen, runtime.Clock.RealTime, runtime.Display.Settings);
             scene.Ui.CollectDrawList(screen, _items);
             _ui.Draw(_items);
         }
@@ -159,10 +161,12 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
             Rl.ClearBackground(Raylib_cs.Color.Black);
         }
         _gui.Draw(runtime.Gui.Commands);
+        DrawFrameRate(runtime.Display, screen);
     }
 
     public void Dispose()
     {
+        DisposePicture();
         _scene.Dispose();
         _text.Dispose();
         Rl.CloseWindow();

@@ -24,7 +24,7 @@ internal sealed partial class SceneRenderer
             var r = renderers[i];
             if (!r.IsVisible || r.Mesh is null || !InView(r, camera)) continue;
             var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds))
+            if (!frustum.Intersects(bounds) || BeyondDrawDistance(bounds, eye))
             {
                 Stats.Culled++;
                 continue;
@@ -70,6 +70,7 @@ internal sealed partial class SceneRenderer
 
     private void CollectParticles(Scene scene, Camera camera, in Frustum frustum, Vector3 eye)
     {
+        if (!_quality.Particles) return;
         var effects = scene.Registered<ParticleEffect>();
         for (int i = 0; i < effects.Count; i++)
         {

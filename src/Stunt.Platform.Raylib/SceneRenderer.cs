@@ -41,8 +41,13 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public FrameStats Stats { get; }
 
-    public void Draw(Scene scene, ScreenSize screen, long frame, float time)
+    /// Draws into a target of <paramref name="screen"/>'s size (the window, or the scaled picture)
+    /// with the picture settings of <paramref name="quality"/>.
+    public void Draw(Scene scene, ScreenSize screen, long frame, float time, RenderQuality quality)
     {
+        _quality = quality;
+        _targetWidth = screen.Width;
+        _targetHeight = screen.Height;
         Camera.LiveInDrawOrder(scene, _cameras);
         if (_cameras.Count == 0) Rl.ClearBackground(Raylib_cs.Color.Black);
         foreach (var camera in _cameras) DrawCamera(scene, camera, screen, frame, time);
@@ -73,7 +78,7 @@ internal sealed partial class SceneRenderer : IDisposable
         int x = (int)MathF.Round(rect.X), y = (int)MathF.Round(rect.Y);
         int w = (int)MathF.Round(rect.Right) - x, h = (int)MathF.Round(rect.Bottom) - y;
         if (w <= 0 || h <= 0) return;
-        int renderHeight = Rl.GetRenderHeight();
+        int renderHeight = _targetHeight;
         var air = Atmosphere.Of(scene);
         var sun = Light.FindSun(scene);
 
@@ -82,7 +87,7 @@ internal sealed partial class SceneRenderer : IDisposable
         bool sky = Clear(camera, air);
 
         var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
-        var lighting = Lighting(viewProjection, camera, air, sun);
+        var lighting = Lighting(viewProjection, camera, air, sun, FogFor(air));
         _lit.SetScene(lighting);
         _unlit.SetScene(lighting);
         _sprite.SetScene(lighting);
@@ -143,7 +148,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
 
-    private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun)
+    private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         var sunDirection = sun?.Direction ?? -Vectors.Up;
@@ -155,14 +160,14 @@ internal sealed partial class SceneRenderer : IDisposable
             new Vector3(air.Ambient.R, air.Ambient.G, air.Ambient.B),
             GlSpace.Mirror(camera.Transform.Position),
             new Vector3(fog.R, fog.G, fog.B),
-            new Vector3(air.FogStart, air.FogEnd, air.FogEnabled ? 1f : 0f));
+            fogRange);
     }
 
     /// Sets the camera's viewport and matrices for raylib's batch and returns its view-projection
     /// (raylib layout) for the mesh shaders.
-    private static Matrix4x4 Begin3D(Camera camera, int x, int glY, int w, int h)
+    private Matrix4x4 Begin3D(Camera camera, int x, int glY, int w, int h)
     {
-        var projection = GlSpace.Projection(camera.FieldOfView, (float)w / h, camera.Near, camera.Far);
+        var projection = GlSpace.Projection(camera.FieldOfView, (float)w / h, camera.Near, FarFor(camera));
         var view = GlSpace.View(camera.Transform.Position, camera.Transform.Rotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
@@ -178,14 +183,14 @@ internal sealed partial class SceneRenderer : IDisposable
         return Raymath.MatrixMultiply(view, projection);
     }
 
-    private static void End3D()
+    private void End3D()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rlgl.Viewport(0, 0, _targetWidth, _targetHeight);
         Rlgl.DisableDepthTest();
         GlSpace.EndCulling();
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Stunt.Game.Options;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Input;
 using Stunt.Platform.Scenes;
@@ -80,7 +81,7 @@ public sealed class BikeAudio : Behaviour
         highRPMAudio.Pitch = r;
         highRPMAudio.Volume = r;
 
-        if (Input.IsHeld(Key.R))
+        if (ControlBindings.Held(Input, ControlAction.GetUp))
         {
             engineSource.Stop();
             engineSource.Pitch = 1f;

@@ -1,3 +1,4 @@
+using Stunt.Game.Options;
 using Stunt.Platform.Input;
 using Stunt.Platform.Scenes;
 
@@ -5,7 +6,8 @@ namespace Stunt.Game.Bike;
 
 /// Fills the input hub from the keyboard every rendered frame: the "Vertical" and "Horizontal"
 /// axes, 2 for extra power, F/V and E/Q for the rider's weight, Z for the stability aid, X the
-/// rear brake, R restart (right Shift with it: full restart) and C reverse.
+/// rear brake, R restart (right Shift with it: full restart) and C reverse. Those are the keys
+/// the riding actions start with; the player may rebind each (<see cref="ControlBindings"/>).
 public sealed class keyboardControls : Behaviour
 {
     /// Plain forward input tops out at 1 / this, just under the extra-power threshold.
@@ -28,7 +30,8 @@ public sealed class keyboardControls : Behaviour
         var hub = outsideControls;
         var input = Input;
 
-        if (!input.IsHeld(Key.Digit2))
+        bool extraPower = ControlBindings.Held(input, ControlAction.ExtraPower);
+        if (!extraPower)
         {
             float axis = input.GetAxis(InputState.Vertical);
             hub.Vertical = axis / ForwardScale;
@@ -36,16 +39,18 @@ public sealed class keyboardControls : Behaviour
             if (axis < 0f) hub.Vertical *= ForwardScale;
         }
         hub.Horizontal = input.GetAxis(InputState.Horizontal);
-        if (input.IsHeld(Key.Digit2)) hub.Vertical = 1f;
+        if (extraPower) hub.Vertical = 1f;
 
-        hub.VerticalMassShift = Ramp(hub.VerticalMassShift, input.IsHeld(Key.F), input.IsHeld(Key.V));
-        hub.HorizontalMassShift = Ramp(hub.HorizontalMassShift, input.IsHeld(Key.E), input.IsHeld(Key.Q));
+        hub.VerticalMassShift = Ramp(hub.VerticalMassShift,
+            ControlBindings.Held(input, ControlAction.LeanForward), ControlBindings.Held(input, ControlAction.LeanBack));
+        hub.HorizontalMassShift = Ramp(hub.HorizontalMassShift,
+            ControlBindings.Held(input, ControlAction.LeanRight), ControlBindings.Held(input, ControlAction.LeanLeft));
 
-        if (input.WasPressed(Key.Z)) hub.ESPMode = !hub.ESPMode;
-        hub.rearBrakeOn = input.IsHeld(Key.X);
-        hub.restartBike = input.IsHeld(Key.R);
-        hub.fullRestartBike = input.IsHeld(Key.RightShift);
-        hub.reverse = input.WasPressed(Key.C);
+        if (ControlBindings.Pressed(input, ControlAction.StabilityAid)) hub.ESPMode = !hub.ESPMode;
+        hub.rearBrakeOn = ControlBindings.Held(input, ControlAction.RearBrake);
+        hub.restartBike = ControlBindings.Held(input, ControlAction.GetUp);
+        hub.fullRestartBike = ControlBindings.Held(input, ControlAction.BackToStart);
+        hub.reverse = ControlBindings.Pressed(input, ControlAction.Reverse);
     }
 
     /// Up by a step (capped at 1) while <paramref name="up"/> is held, down (floored at −1) while

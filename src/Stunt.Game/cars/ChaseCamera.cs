@@ -1,3 +1,4 @@
+using Stunt.Game.Options;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
 
@@ -74,7 +75,7 @@ public sealed partial class ChaseCamera : Behaviour
 
     protected override void OnUpdate()
     {
-        if (KeyboardDriving.AnyPressed(Input, KeyboardDriving.CameraViewKeys)) NextView();
+        if (ControlBindings.Pressed(Input, ControlAction.CameraView)) NextView();
     }
 
     protected override void OnEnable() => _snap = true;

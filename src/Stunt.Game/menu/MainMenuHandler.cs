@@ -8,7 +8,8 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Menu;
 
-/// The controller of the main menu: first-run set-up, the sound setting, the cash display, level
+/// The controller of the main menu: first-run set-up, the sound setting (a mute over the whole
+/// game, kept by the mixer across scenes), the cash display, level
 /// unlocking from saved progress, and the way from the main panel through the family and level
 /// choice to the loading bar and the gameplay scene. Every field is a scene reference.
 public sealed partial class MainMenuHandler : Behaviour
@@ -61,6 +62,8 @@ public sealed partial class MainMenuHandler : Behaviour
         saved.InitialiseFirstRun();
         Clock.TimeScale = 1f;
         Runtime.Audio.MasterVolume = saved.Sound;
+        // The switch is a mute over everything, the gameplay scene's sound and the music too.
+        Runtime.Audio.Muted = saved.Sound == 0f;
         Cashin.Text = saved.Cash.ToString(CultureInfo.InvariantCulture);
 
         for (int mode = 0; mode < 4; mode++) Unlock(LevelButtons(mode), LockImages(mode), saved.Progress(mode));
@@ -130,6 +133,7 @@ public sealed partial class MainMenuHandler : Behaviour
             soundoffbtn.Show();
             soundonbtnb.Hide();
             Runtime.Audio.MasterVolume = 1f;
+            Runtime.Audio.Muted = false;
         }
         else
         {
@@ -137,6 +141,7 @@ public sealed partial class MainMenuHandler : Behaviour
             soundoffbtn.Hide();
             soundonbtnb.Show();
             Runtime.Audio.MasterVolume = 0f;
+            Runtime.Audio.Muted = true;
         }
     }
 

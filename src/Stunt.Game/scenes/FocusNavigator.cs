@@ -5,46 +5,64 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Scenes;
 
-/// Keyboard and gamepad use of the menus: arrows, WASD or the pad's d-pad move a focus between
-/// the buttons on screen; Enter or pad A presses the focused button (it is made the UI's default
-/// button); Escape, pad B or Start run the panel's back action. The focus outline shows once keys
-/// are used and hides again when the mouse moves. Buttons under a skipped panel (the driving
-/// controls, whose keys drive the car) take no focus.
+/// Keyboard and gamepad use of the menus: arrows, WASD, the pad's d-pad or its stick move a focus
+/// between the buttons and sliders on screen; left and right move a focused slider instead; Enter
+/// or pad A presses the focused button (it is made the UI's default button); Escape, pad B or
+/// Start run the panel's back action, except that only Start pauses a run (B is a driving button).
+/// The focus outline shows once keys are used and hides again when the mouse moves. Controls under
+/// a skipped panel (the driving controls, whose keys drive the car) take no focus.
 public sealed class FocusNavigator : Behaviour
 {
-    /// Sideways offsets weigh this much more than distance along the move when picking the next button.
+    /// Sideways offsets weigh this much more than distance along the move when picking the next control.
     private const float SidewaysWeight = 3f;
 
-    private readonly List<Button> _candidates = [];
-    private readonly HashSet<Button> _preferred = [];
+    private readonly List<Selectable> _candidates = [];
+    private readonly HashSet<Selectable> _preferred = [];
     private readonly List<SceneObject> _skipped = [];
-    private Button? _focus;
+    private Selectable? _focus;
     private SceneObject? _shownRing;
     private bool _keyboardMode;
 
-    /// The button Enter presses now, if any.
-    public Button? Focused => _focus;
+    /// The button Enter presses now, if a button has the focus.
+    public Button? Focused => _focus as Button;
 
-    /// Makes <paramref name="button"/> the first focus whenever its panel comes up.
-    public void Prefer(Button button) => _preferred.Add(button);
+    /// The control with the focus, button or slider.
+    public Selectable? FocusedControl => _focus;
 
-    /// Buttons under <paramref name="root"/> take no focus.
+    /// While set, keys and pad buttons are left alone (the options page is waiting for a key to
+    /// bind) and no button answers Enter.
+    public bool Suspended { get; set; }
+
+    /// While set, only controls under this object take the focus: a dialog over the whole screen
+    /// keeps the keys from wandering onto what it covers.
+    public SceneObject? Within { get; set; }
+
+    /// Makes <paramref name="control"/> the first focus whenever its panel comes up.
+    public void Prefer(Selectable control) => _preferred.Add(control);
+
+    /// Moves the focus to <paramref name="control"/> (the options page keeps it on the tab just opened).
+    public void Focus(Selectable control) => _focus = control;
+
+    /// Controls under <paramref name="root"/> take no focus.
     public void SkipUnder(SceneObject root) => _skipped.Add(root);
 
     protected override void OnUpdate()
     {
         CollectCandidates();
+        if (Suspended) return;
         if (_focus is null || !_candidates.Contains(_focus)) _focus = FirstChoice();
 
         var move = PressedDirection();
         if (move != Vector2.Zero)
         {
             _keyboardMode = true;
-            if (_focus is not null) _focus = Neighbour(_focus, move) ?? _focus;
+            if (_focus is Slider slider && move.Y == 0f) slider.StepBy((int)move.X);
+            else if (_focus is not null) _focus = Neighbour(_focus, move) ?? _focus;
         }
         if (Input.Mouse.Delta != Vector2.Zero || Input.Mouse.WentDown) _keyboardMode = false;
 
-        foreach (var b in _candidates) b.IsDefault = b == _focus;
+        foreach (var c in _candidates)
+            if (c is Button b) b.IsDefault = b == _focus;
         ShowRing(_keyboardMode ? _focus?.Owner.Child(UiBuilder.FocusName) : null);
 
         if (Input.WasPressed(Key.PadA))
@@ -52,17 +70,20 @@ public sealed class FocusNavigator : Behaviour
             _keyboardMode = true;
             Scene.Ui.Submit();
         }
-        if (Input.WasPressed(Key.PadB) || Input.WasPressed(Key.PadStart)) Scene.Ui.Back();
+        if (Input.WasPressed(Key.PadStart) || (Input.WasPressed(Key.PadB) && !BackWouldPause())) Scene.Ui.Back();
     }
+
+    /// The back action on screen belongs to the driving controls: it pauses the run.
+    private bool BackWouldPause() => Scene.Ui.CurrentBackAction() is { } back && IsSkipped(back.Owner);
 
     private void CollectCandidates()
     {
         _candidates.Clear();
         foreach (var s in Scene.Registered<Selectable>())
         {
-            if (s is not Button b) continue;
-            b.IsDefault = false;
-            if (b.IsUsable && !IsSkipped(b.Owner)) _candidates.Add(b);
+            if (s is Button b) b.IsDefault = false;
+            if (s is Button or Slider && s.IsUsable && !IsSkipped(s.Owner) && (Within is null || s.Owner.IsUnder(Within)))
+                _candidates.Add(s);
         }
     }
 
@@ -73,7 +94,7 @@ public sealed class FocusNavigator : Behaviour
         return false;
     }
 
-    private Button? FirstChoice()
+    private Selectable? FirstChoice()
     {
         foreach (var b in _candidates)
             if (_preferred.Contains(b)) return b;
@@ -83,18 +104,24 @@ public sealed class FocusNavigator : Behaviour
     private Vector2 PressedDirection()
     {
         // Window pixels: +Y runs down the screen.
-        if (Input.WasPressed(Key.Up) || Input.WasPressed(Key.W) || Input.WasPressed(Key.PadUp)) return new(0f, -1f);
-        if (Input.WasPressed(Key.Down) || Input.WasPressed(Key.S) || Input.WasPressed(Key.PadDown)) return new(0f, 1f);
-        if (Input.WasPressed(Key.Left) || Input.WasPressed(Key.A) || Input.WasPressed(Key.PadLeft)) return new(-1f, 0f);
-        if (Input.WasPressed(Key.Right) || Input.WasPressed(Key.D) || Input.WasPressed(Key.PadRight)) return new(1f, 0f);
+        if (AnyPressed(Key.Up, Key.W, Key.PadUp, Key.PadStickUp)) return new(0f, -1f);
+        if (AnyPressed(Key.Down, Key.S, Key.PadDown, Key.PadStickDown)) return new(0f, 1f);
+        if (AnyPressed(Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft)) return new(-1f, 0f);
+        if (AnyPressed(Key.Right, Key.D, Key.PadRight, Key.PadStickRight)) return new(1f, 0f);
         return Vector2.Zero;
     }
 
-    /// The nearest button in direction <paramref name="direction"/>, favouring ones in line.
-    private Button? Neighbour(Button from, Vector2 direction)
+    private bool AnyPressed(Key a, Key b, Key c, Key d)
+    {
+        var input = Input;
+        return input.WasPressed(a) || input.WasPressed(b) || input.WasPressed(c) || input.WasPressed(d);
+    }
+
+    /// The nearest control in direction <paramref name="direction"/>, favouring ones in line.
+    private Selectable? Neighbour(Selectable from, Vector2 direction)
     {
         var origin = Centre(from);
-        Button? best = null;
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in _candidates)
         {
@@ -113,7 +140,7 @@ public sealed class FocusNavigator : Behaviour
         return best;
     }
 
-    private static Vector2 Centre(Button b) => b.RectBox?.ScreenRect.Center ?? Vector2.Zero;
+    private static Vector2 Centre(Selectable s) => s.RectBox?.ScreenRect.Center ?? Vector2.Zero;
 
     private void ShowRing(SceneObject? ring)
     {

@@ -2,6 +2,7 @@ using Stunt.Game.Bike;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
@@ -26,6 +27,7 @@ public static partial class GamePlayScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
 
         BuildHealthBar(ui, canvas, game);
         var carControls = BuildDrivingControls(ui, canvas, game, nav);
@@ -42,6 +44,12 @@ public static partial class GamePlayScene
         var failShowMe = BuildFail(ui, canvas, game, nav, replay);
         var complete = BuildComplete(ui, canvas, game, nav, replay);
         var addloading = ui.Screen(canvas, "addloading", shown: false);
+        var options = OptionsPage.Build(canvas, nav);
+        ui.Button(game.PausePanel.Child("PausePanelDialog")!, "PauseOptionsButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, () =>
+        {
+            game.PausePanel.Hide();
+            options.Open(() => game.PausePanel.Show());
+        }, "OPTIONS", UiSprites.Gear);
 
         var finish = new FinishWiring
         {
@@ -241,13 +249,14 @@ public static partial class GamePlayScene
 
     private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 780f);
+        // Room for the options button, which goes in at 450 once the options page is built.
+        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 920f);
         game.PausePanel = panel;
         ui.Back(panel, game.OnResume);
         var resume = ui.Button(dialog, "ResumeButton", Box.Top(560f, 120f, 170f), UiSkin.Primary, game.OnResume, "RESUME", UiSprites.Play);
         ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
-        ui.Button(dialog, "ShowMeButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Camera);
-        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        ui.Button(dialog, "ShowMeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Camera);
+        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 730f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(resume);
     }
 

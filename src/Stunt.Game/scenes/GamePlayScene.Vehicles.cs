@@ -30,6 +30,7 @@ public static partial class GamePlayScene
             model.Transform.Position += VehicleStart;
             RequireOnePlayerCollider(model);
             TrackObjects.VehicleTriggers(model, wiring);
+            model.Add<VehicleSounds>();
             models[i] = model;
         }
         game.CarModle = models;
@@ -40,6 +41,7 @@ public static partial class GamePlayScene
         var car = CarModels.Build(scene, index);
         car.Name = VehicleName(index);
         car.Get<CarController>()!.chaseCamera = chase;
+        car.Add<CarAudio>();
         return car;
     }
 

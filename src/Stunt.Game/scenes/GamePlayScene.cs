@@ -3,6 +3,7 @@ using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
@@ -57,6 +58,17 @@ public static partial class GamePlayScene
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
         WireReplay(scene, game, ui, replay, session);
+
+        controller.Add<SceneSettings>(s =>
+        {
+            s.chaseCamera = game.rccam.Get<ChaseCamera>();
+            s.controls = SceneSearch.FindIncludingHidden<OnScreenControls>(scene);
+        });
+
+        // The family's music, lowered under the finish fanfare and the fail stinger.
+        var music = controller.Add<SceneMusic>();
+        music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
+        music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

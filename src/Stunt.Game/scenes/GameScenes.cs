@@ -1,4 +1,5 @@
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Replay;
 using Stunt.Platform.Host;
 
@@ -18,5 +19,7 @@ public static class GameScenes
         // One replay session for the whole run of the game: it outlives every gameplay scene.
         var session = new ReplaySession();
         runtime.Scenes.Register(SceneNames.GamePlay, scene => GamePlayScene.Build(scene, session));
+        // The options take effect before the first scene, and the window opens as they say.
+        SettingsStore.Of(runtime);
     }
 }

@@ -3,6 +3,7 @@ using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
 
@@ -34,8 +35,9 @@ public sealed class GarageInfo : Behaviour
         }
         var car = CarCatalog.Models[model];
         modelName.Text = car.Name.ToUpperInvariant();
-        modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-            $"CAR   |   TOP SPEED {car.Tuning.Engine.TopSpeed * 3.6f:0} KM/H   |   {Drive(car.Tuning.Engine.Drive)}");
+        // In the units the player picked on the options page.
+        string top = SettingsStore.Of(Runtime).Current.Camera.FormatSpeed(car.Tuning.Engine.TopSpeed).ToUpperInvariant();
+        modelStats.Text = $"CAR   |   TOP SPEED {top}   |   {Drive(car.Tuning.Engine.Drive)}";
     }
 
     private static string Drive(DriveLayout layout) => layout switch

@@ -4,6 +4,7 @@ using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
 using Stunt.Game.Menu;
+using Stunt.Game.Options;
 using Stunt.Game.Promo;
 using Stunt.Game.Rewards;
 using Stunt.Game.State;
@@ -40,9 +41,11 @@ public static class MainMenuScene
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("MenuCanvas");
         var nav = canvas.Add<FocusNavigator>();
+        canvas.Add<UiSounds>();
         ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
 
         var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        menu.Owner.Add<SceneMusic>(m => m.clip = MusicLoops.Menu);
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
         var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
@@ -54,6 +57,12 @@ public static class MainMenuScene
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
         BuildLoadingPanel(ui, canvas, menu);
         BuildQuitPanel(ui, canvas, menu, nav);
+        var options = OptionsPage.Build(canvas, nav);
+        ui.Button(menu.MainPanel, "OptionsButton", Box.Bottom(380f, 100f, 60f), UiSkin.Neutral, () =>
+        {
+            menu.MainPanel.Hide();
+            options.Open(() => menu.MainPanel.Show());
+        }, "OPTIONS", UiSprites.Gear, UiSkin.Body);
 
         // Kept for the menu's older panels; nothing shows them.
         menu.unlockbtn2 = Unused(ui, canvas, "unlockbtn2");

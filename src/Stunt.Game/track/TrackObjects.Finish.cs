@@ -59,6 +59,7 @@ public static partial class TrackObjects
         winsound.Add<SoundSource>(a =>
         {
             a.Clip = TrackArt.FinishFanfare;
+            a.Bus = MixBus.Music;
             a.Volume = 0.8f;
             a.PlayWhenEnabled = true;
         });

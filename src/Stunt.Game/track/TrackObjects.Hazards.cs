@@ -129,6 +129,7 @@ public static partial class TrackObjects
         look.AttachTo(pivot, TrackArt.Paint(), "hammer");
         Box(pivot, new Vector3(4f, 2.2f, 2.2f), head, trigger: false);
         pivot.Add<DeathModeScript>();
+        pivot.Add<DeathObstacleSound>(d => d.kind = DeathObstacleKind.Hammer);
 
         // Swinging along the road's cross direction: about the road's own axis (Z).
         var left = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, s.Swing * MathF.PI / 180f);
@@ -161,6 +162,7 @@ public static partial class TrackObjects
         look.AttachTo(block, TrackArt.Paint(), "crusher");
         Box(block, size, Vector3.Zero, trigger: false);
         block.Add<DeathModeScript>();
+        block.Add<DeathObstacleSound>(d => d.kind = DeathObstacleKind.Crusher);
 
         // Up under the beam; down leaves a car-roof's clearance so a hit shoves rather than traps.
         var up = new Vector3(0f, s.Height - size.Y * 0.5f - 0.1f, 0f);
@@ -192,6 +194,7 @@ public static partial class TrackObjects
                 .AttachTo(post, TrackArt.Paint(), "bollard");
             Box(post, new Vector3(0.8f, 1.8f, 0.8f), new Vector3(0f, 0.9f, 0f), trigger: false);
             post.Add<DeathModeScript>();
+            post.Add<DeathObstacleSound>(d => d.kind = DeathObstacleKind.Bollards);
         }
     }
 

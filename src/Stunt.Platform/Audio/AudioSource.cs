@@ -61,6 +61,9 @@ public sealed partial class AudioSource
         set { lock (_gate) _pitch = value; }
     }
 
+    /// The mixer bus the source plays into; the world's effects unless set.
+    public MixBus Bus { get; set; } = MixBus.Effects;
+
     /// The main sound starts over at its end instead of ending. One-shots never loop.
     public bool Loop
     {

@@ -95,18 +95,18 @@ public static partial class ClipSynth
     {
         double increment = (double)frequency / sampleRate;   // cycles per sample
         for (int i = 0; i < samples.Length; i++)
-        {
-            double phase = i * increment % 1.0;
-            float value = waveform switch
-            {
-                Waveform.Sine => (float)Math.Sin(2.0 * Math.PI * phase),
-                Waveform.Square => (phase < 0.5 ? 1f : -1f) + PolyBlep(phase, increment) - PolyBlep((phase + 0.5) % 1.0, increment),
-                Waveform.Saw => (float)(2.0 * phase - 1.0) - PolyBlep(phase, increment),
-                _ => throw new ArgumentOutOfRangeException(nameof(waveform), waveform, "Unknown waveform."),
-            };
-            samples[i] = Math.Clamp(amplitude * value, -1f, 1f);
-        }
+            samples[i] = Math.Clamp(amplitude * WaveAt(waveform, i * increment % 1.0, increment), -1f, 1f);
     }
+
+    /// One band-limited sample of a waveform at <paramref name="phase"/> (cycles, 0..1) advancing
+    /// <paramref name="increment"/> cycles per sample.
+    private static float WaveAt(Waveform waveform, double phase, double increment) => waveform switch
+    {
+        Waveform.Sine => (float)Math.Sin(2.0 * Math.PI * phase),
+        Waveform.Square => (phase < 0.5 ? 1f : -1f) + PolyBlep(phase, increment) - PolyBlep((phase + 0.5) % 1.0, increment),
+        Waveform.Saw => (float)(2.0 * phase - 1.0) - PolyBlep(phase, increment),
+        _ => throw new ArgumentOutOfRangeException(nameof(waveform), waveform, "Unknown waveform."),
+    };
 
     /// Correction that rounds off a jump of 2 at phase 0 over one sample either side, taking most of
     /// the aliasing out of square and saw.

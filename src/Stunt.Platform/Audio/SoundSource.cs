@@ -19,6 +19,9 @@ public sealed class SoundSource : Component
 
     public bool Loop { get => Source.Loop; set => Source.Loop = value; }
 
+    /// The mixer bus it plays into.
+    public MixBus Bus { get => Source.Bus; set => Source.Bus = value; }
+
     public bool PlayWhenEnabled { get => Source.PlayWhenEnabled; set => Source.PlayWhenEnabled = value; }
 
     public bool IsPlaying => Source.IsPlaying;
@@ -50,6 +53,7 @@ public sealed class SoundSource : Component
             Volume = from.Volume,
             Pitch = from.Pitch,
             Loop = from.Loop,
+            Bus = from.Bus,
             PlayWhenEnabled = from.PlayWhenEnabled,
         };
     }

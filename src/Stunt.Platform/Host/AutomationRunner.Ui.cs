@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stunt.Platform.Ui;
 
@@ -80,5 +81,14 @@ public sealed partial class AutomationRunner
         var label = obj.Get<Label>() ?? obj.GetInChildren<Label>(includeHidden: true);
         if (label is null) Fail(c, $"{name} has no label");
         else if (label.Text != text) Fail(c, $"\"{label.Text}\"");
+    }
+
+    /// A slider's value within a thousandth: enough for slider steps, not so tight that rounding fails it.
+    private void ExpectValue(ScriptCommand c, string name, float value)
+    {
+        var obj = _runtime.Scene?.FindByName(name, includeHidden: true);
+        if (obj is null) { Fail(c, $"no object named {name}"); return; }
+        if (obj.Get<Slider>() is not { } slider) Fail(c, $"{name} is no slider");
+        else if (MathF.Abs(slider.Value - value) > 1e-3f) Fail(c, slider.Value.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -181,6 +181,9 @@ public sealed partial class AutomationRunner
             case "text" when c.Args.Count == 3:
                 ExpectText(c, c.Args[1], AutomationScript.Unquote(c.Args[2]));
                 break;
+            case "value" when c.Args.Count == 3:
+                ExpectValue(c, c.Args[1], ScriptNumbers.Finite(c.Args[2]));
+                break;
             case "scene" when c.Args.Count == 2:
                 var name = _runtime.Scene?.Name ?? "(none)";
                 if (name != c.Args[1]) Fail(c, $"the scene is {name}");
@@ -190,7 +193,7 @@ public sealed partial class AutomationRunner
                 Fail(c, "the game has not quit");
                 break;
             default:
-                throw new FormatException("expect pref KEY VALUE | active NAME true|false | text NAME \"TEXT\" | scene NAME | quit");
+                throw new FormatException("expect pref KEY VALUE | active NAME true|false | text NAME \"TEXT\" | value NAME NUMBER | scene NAME | quit");
         }
     }
 

@@ -16,6 +16,7 @@ namespace Stunt.Platform.Host;
 ///   expect pref cashin 500       the stored value, compared in its own type
 ///   expect active FailPanel true the object's live state
 ///   expect text cash " 500"      a label's text, exactly
+///   expect value MusicVolumeSlider 0.5   a slider's value, to 0.001
 ///   expect scene Stunt_MainMenu  the loaded scene
 ///   expect quit                  the game has quit (the script's last line only)
 ///   screenshot shot.png          a picture, when there is a window
@@ -89,6 +90,9 @@ public sealed class AutomationScript
                 break;
             case ("set" or "expect", 3) when c.Args[0] == "pref" && !IsQuoted(c.Args[2]):
                 ScriptNumbers.CheckPrefValue(c.Args[2]);
+                break;
+            case ("expect", 3) when c.Args[0] == "value":
+                ScriptNumbers.Finite(c.Args[2]);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using Stunt.Platform.Audio;
 using Stunt.Platform.Maths;
 using Stunt.Platform.Net;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Storage;
 using Stunt.Platform.Timing;
 using Stunt.Platform.Ui;
@@ -10,6 +11,7 @@ namespace Stunt.Platform.Host;
 /// The services every scene shares, and their frame boundaries.
 public sealed partial class Runtime
 {
+    private readonly Dictionary<Type, object> _kept = [];
     private DataPaths? _data;
     private HttpService? _http;
 
@@ -48,6 +50,29 @@ public sealed partial class Runtime
     /// Its master volume is the game's master volume.
     public Mixer Audio { get; } = new();
 
+    /// The window's mode and picture settings the game asks for, and what the binding reports of
+    /// the display; headless, nothing reads the settings and the report stays empty.
+    public Display Display { get; } = new();
+
+    /// Runs at the end of every frame, after the preferences are saved: where a kept object that
+    /// writes a file of its own does so.
+    public event Action? FrameEnded;
+
+    /// Runs once when the game closes, before the last preference flush.
+    public event Action? ShuttingDown;
+
+    /// The one object of type <typeparamref name="T"/> for this run, made by
+    /// <paramref name="create"/> on first use. It outlives scene loads: the game keeps its
+    /// settings here rather than in statics.
+    public T Keep<T>(Func<Runtime, T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        if (_kept.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = create(this) ?? throw new InvalidOperationException($"Making the kept {typeof(T).Name} gave null.");
+        _kept[typeof(T)] = made;
+        return made;
+    }
+
     /// The game's shared random numbers; automation runs seed it for repeatable runs.
     public GameRandom Random { get; set; } = new(Environment.ProcessId);
 
@@ -66,6 +91,7 @@ public sealed partial class Runtime
     private void EndFrame()
     {
         if (Prefs.HasUnsavedChanges) Prefs.Flush();
+        FrameEnded?.Invoke();
     }
 
     /// The game is closing: the last writes go to disk and transfers stop.
@@ -73,6 +99,7 @@ public sealed partial class Runtime
     {
         Scene?.Unload();
         Scene = null;
+        ShuttingDown?.Invoke();
         Prefs.Flush();
         _http?.Dispose();
         _http = null;

@@ -1,7 +1,9 @@
 namespace Stunt.Platform.Input;
 
 /// Keys and buttons the game can read. Gamepad buttons sit beside the keyboard so a binding
-/// can say "confirm is Enter or pad A" in one place.
+/// can say "confirm is Enter or pad A" in one place. The last six are the pad's analog controls
+/// read as keys: each half of the left stick and each trigger is held once pushed past half way,
+/// and <see cref="InputState.Value(Key)"/> gives how far.
 public enum Key
 {
     None = 0,
@@ -13,4 +15,5 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     PadA, PadB, PadX, PadY, PadStart, PadBack, PadLeftBumper, PadRightBumper,
     PadUp, PadDown, PadLeft, PadRight,
+    PadLeftTrigger, PadRightTrigger, PadStickLeft, PadStickRight, PadStickUp, PadStickDown,
 }

@@ -15,6 +15,11 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 Stick { get; set; }
 
+    /// Pad triggers, 0..1.
+    public float LeftTrigger { get; set; }
+
+    public float RightTrigger { get; set; }
+
     public void Press(Key key) => _down.Add(key);
 
     public void Release(Key key) => _down.Remove(key);
@@ -49,6 +54,8 @@ public sealed class ScriptedInput : IInputSource
         frame.MousePosition = _mouse;
         frame.MouseDown = _mouseDown;
         frame.Stick = Stick;
+        frame.LeftTrigger = LeftTrigger;
+        frame.RightTrigger = RightTrigger;
         frame.Touches.Clear();
     }
 }

@@ -22,6 +22,7 @@ public sealed class Button : Selectable, IPointerPressHandler, IPointerClickHand
     {
         if (!IsUsable) return false;
         Clicked.InvokeGuarded(Runtime.Log, Owner.Name);
+        Scene.Ui.NotifyClicked(this);
         return true;
     }
 

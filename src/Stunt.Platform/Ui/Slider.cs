@@ -13,6 +13,7 @@ public sealed class Slider : Selectable, IPointerPressHandler, IPointerDragHandl
     private float _max = 1f;
     private float _value;
     private bool _wholeNumbers;
+    private float _step;
     private RectBox? _fillRect;
     private RectBox? _handleRect;
 
@@ -48,6 +49,24 @@ public sealed class Slider : Selectable, IPointerPressHandler, IPointerDragHandl
             _wholeNumbers = value;
             Set(_value, notify: true);
         }
+    }
+
+    /// How far one press of an arrow key moves the value, in its own units; 0 (the default) is a
+    /// twentieth of the range.
+    public float Step
+    {
+        get => _step;
+        set => _step = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "step is finite and ≥ 0");
+    }
+
+    /// Moves the value <paramref name="steps"/> steps towards the maximum (negative: the minimum), as
+    /// the arrow keys do, landing on a whole number of steps from the minimum.
+    public void StepBy(int steps)
+    {
+        if (!IsUsable || _max == _min) return;
+        float step = (_step > 0f ? _step : MathF.Abs(_max - _min) / 20f) * MathF.Sign(_max - _min);
+        float k = MathF.Round((_value - _min) / step) + steps;
+        Value = _min + k * step;
     }
 
     /// Held to the range (and rounded when <see cref="WholeNumbers"/>); reading back gives the held value.

@@ -55,7 +55,9 @@ public sealed partial class UiSystem
         var track = TrackFor(p.Id);
         track.Seen = true;
         track.Hit = HitTest(p.Position, screen);
+        var wasOver = track.Over;
         track.Over = NearestLive<Selectable>(track.Hit);
+        if (p.Id == 0 && track.Over is { IsUsable: true } over && over != wasOver) NotifyHovered(over);
 
         if (p.WentDown)
         {

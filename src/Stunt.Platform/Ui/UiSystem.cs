@@ -16,6 +16,13 @@ public sealed partial class UiSystem
 
     public Scene Scene { get; }
 
+    /// Runs after any button of the scene is clicked, by pointer, Enter or code, with the button:
+    /// where the game hangs its click sound.
+    public event Action<Button>? ButtonClicked;
+
+    /// Runs when the mouse comes over a usable control it was not over the frame before.
+    public event Action<Selectable>? Hovered;
+
     /// Clicks the topmost live, interactable button marked <see cref="Button.IsDefault"/>, as
     /// Enter does. False when there is none.
     public bool Submit()
@@ -25,13 +32,19 @@ public sealed partial class UiSystem
         return finder.DefaultButton?.Click() ?? false;
     }
 
+    /// The back action Escape would run now: the topmost live one, or null.
+    public BackAction? CurrentBackAction()
+    {
+        var finder = new TopmostControlsVisitor();
+        Walk(Scene.Runtime.Screen, ref finder);
+        return finder.BackAction;
+    }
+
     /// Runs the topmost live <see cref="BackAction"/>, as Escape does (a handler that throws is
     /// logged). False when there is none.
     public bool Back()
     {
-        var finder = new TopmostControlsVisitor();
-        Walk(Scene.Runtime.Screen, ref finder);
-        if (finder.BackAction is not { } back) return false;
+        if (CurrentBackAction() is not { } back) return false;
         try
         {
             back.Handler!();
@@ -41,6 +54,30 @@ public sealed partial class UiSystem
             Scene.Runtime.Log.Log("ui", $"back action on {back.Name} threw {e.GetType().Name}: {e.Message}");
         }
         return true;
+    }
+
+    internal void NotifyClicked(Button button)
+    {
+        try
+        {
+            ButtonClicked?.Invoke(button);
+        }
+        catch (Exception e)
+        {
+            Scene.Runtime.Log.Log("ui", $"a click listener threw {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void NotifyHovered(Selectable selectable)
+    {
+        try
+        {
+            Hovered?.Invoke(selectable);
+        }
+        catch (Exception e)
+        {
+            Scene.Runtime.Log.Log("ui", $"a hover listener threw {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// Walks every live canvas's tree in draw order.

@@ -104,6 +104,19 @@ public sealed class KeyboardAndPadTests
     }
 
     [Fact]
+    public void OnlyStartPausesARunFromThePadNotTheHandbrakesB()
+    {
+        var rig = new GameRig().GamePlay();
+        Assert.True(rig.StartDriving());
+        rig.Press(Key.PadB);
+        Assert.False(rig.Shown("PausePanel"), "pad B is the handbrake and must not pause");
+        rig.Press(Key.PadStart);
+        Assert.True(rig.Shown("PausePanel"));
+        rig.Press(Key.PadB);
+        Assert.False(rig.Shown("PausePanel"), "on the pause panel B goes back, which resumes");
+    }
+
+    [Fact]
     public void DrivingKeysDoNotMoveAFocusOntoTheDrivingControls()
     {
         var rig = new GameRig().GamePlay();

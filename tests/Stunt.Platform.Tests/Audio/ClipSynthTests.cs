@@ -49,6 +49,8 @@ public class ClipSynthTests
         { "jingle", ClipSynth.Jingle("jingle", [new Note(523f, 0.1f), new Note(659f, 0.1f), new Note(784f, 0.2f)]) },
         { "white", ClipSynth.Noise("white", new NoiseSettings { Colour = NoiseColour.White }) },
         { "pink", ClipSynth.Noise("pink", new NoiseSettings { Colour = NoiseColour.Pink }) },
+        { "impact", ClipSynth.Impact("impact", new ImpactSettings()) },
+        { "whoosh", ClipSynth.Whoosh("whoosh", new WhooshSettings()) },
     };
 
     [Theory]
@@ -100,6 +102,12 @@ public class ClipSynthTests
         { "negative noise length", () => ClipSynth.Noise("n", new NoiseSettings { Duration = -1f }) },
         { "engine without harmonics", () => ClipSynth.EngineLoop("e", new EngineLoopSettings { Harmonics = 0 }) },
         { "engine roughness above one", () => ClipSynth.EngineLoop("e", new EngineLoopSettings { Roughness = 2f }) },
+        { "impact that rises", () => ClipSynth.Impact("i", new ImpactSettings { Drop = 1.5f }) },
+        { "whoosh peaking past its end", () => ClipSynth.Whoosh("w", new WhooshSettings { Peak = 1.2f }) },
+        { "squeal that wavers by more than its pitch", () => ClipSynth.SquealLoop("s", new SquealSettings { Waver = 2f }) },
+        { "music with a short pattern", () => ClipSynth.MusicLoop("m", new MusicSettings { Kick = "x..." }) },
+        { "music with a scale that falls", () => ClipSynth.MusicLoop("m", new MusicSettings { Scale = [0, 5, 3] }) },
+        { "music whose echo never dies", () => ClipSynth.MusicLoop("m", new MusicSettings { EchoFeedback = 0.99f }) },
     };
 
     [Theory]

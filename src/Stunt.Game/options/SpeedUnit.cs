@@ -1,0 +1,8 @@
+namespace Stunt.Game.Options;
+
+/// How speeds are shown.
+public enum SpeedUnit
+{
+    KilometresPerHour,
+    MilesPerHour,
+}
