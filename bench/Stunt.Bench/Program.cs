@@ -7,7 +7,9 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
+    ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
+    ["medals"] = Stunt.Bench.Records.MedalBench.Run,
     ["replay"] = Stunt.Bench.Replay.ReplayBench.Run,
 };
 

@@ -30,7 +30,7 @@ if (options.ScriptPath is { } scriptPath)
 {
     try
     {
-        script = AutomationScript.Parse(File.ReadAllText(scriptPath));
+        script = AutomationScript.Parse(File.ReadAllText(scriptPath), Stunt.Game.Scenes.GameScenes.ScriptCommands());
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {

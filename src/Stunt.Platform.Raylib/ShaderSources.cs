@@ -31,7 +31,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// The mesh fragment shader; lit adds the sun, a hemisphere ambient and a little specular,
+    /// The mesh fragment shader; lit adds the sun, a fill opposite it, a hemisphere ambient and a little specular,
     /// fogged blends towards the fog colour with distance. Variants are compiled apart because
     /// software GL (llvmpipe) runs both sides of a branch.
     public static string MeshFragment(bool lit, bool fogged) =>
@@ -67,7 +67,10 @@ internal static class ShaderSources
             float specular = h16 * h16 * h16 * 0.18 * diffuse;
             // Sky light from above, a dimmer bounce from the ground below.
             vec3 ambient = ambientColor * mix(0.55, 1.05, n.y * 0.5 + 0.5);
-            color = base.rgb * (ambient + sunColor * diffuse) + sunColor * specular;
+            // Faces turned from the sun (the top of a loop, the far side of a wall ride) take a
+            // soft fill from the sky opposite it, so they read as road and not as a hole.
+            float fill = max(-dot(n, toSun), 0.0) * 0.4;
+            color = base.rgb * (ambient + sunColor * (diffuse + fill)) + sunColor * specular;
         #endif
         #if FOG
             float distance = length(viewPosition - fragPosition);

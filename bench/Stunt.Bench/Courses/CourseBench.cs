@@ -4,7 +4,6 @@ using Stunt.Game.Cars;
 using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
-using Stunt.Game.Scenes;
 using Stunt.Game.State;
 using Stunt.Game.Track;
 using Stunt.Platform.Host;
@@ -137,19 +136,10 @@ public static class CourseBench
     /// autopilot to the finish. Wall time counts from the end of the countdown.
     private static (double Simulated, double Wall, bool Finished) TimeRun(int family, int level)
     {
-        var runtime = new Runtime();
-        GamePlayHandler.inst = null;
-        CarController.mydrift = false;
-        nos.NOS = false;
-        runtime.Prefs.WriteInt(PrefKeys.Mode, family);
-        runtime.Prefs.WriteInt(PrefKeys.LevelNumber, level);
-        GameScenes.Register(runtime);
-        runtime.LoadScene(SceneNames.GamePlay);
-        runtime.Tick(Frame);
-        runtime.Tick(Frame);
+        var runtime = Core.GameplayLevel.Load(family, level);
         var game = GamePlayHandler.inst ?? throw new InvalidOperationException("no gameplay controller");
         var row = LevelTables.ForMode(family)![level];
-        var courses = family switch { 0 => game.levels, 1 => game.levels2, 2 => game.levels3, _ => game.levels4 };
+        var courses = game.CoursesOf(family)!;
         var line = courses[row.Course].Get<CourseSite>()!.Line ?? throw new InvalidOperationException("the course did not build");
         game.ModleSelctionBtn();
         var countdown = game.Owner.Get<CountDown>()!;

@@ -7,7 +7,10 @@ namespace Stunt.Game.Bike;
 /// The on-screen read-out of speed, gear, stability aid and reverse, and the key help.
 public sealed partial class BikeController
 {
-    /// The key help lines: y, width and text of each box, at x = 10, 20 px tall.
+    /// Height of a key help box, window pixels.
+    public const float KeyHelpLineHeight = 20f;
+
+    /// The key help lines: y, width and text of each box, at x = 10, <see cref="KeyHelpLineHeight"/> px tall.
     public static readonly IReadOnlyList<(int Y, int Width, string Text)> KeyHelp =
     [
         (10, 180, "A,W,S,D - main control"),
@@ -50,7 +53,7 @@ public sealed partial class BikeController
         gui.Label(new ScreenRect(0.885f * w, 0.96f * h, 40f, 60f), "REAR", _small);
 
         gui.Color = Color.White;
-        foreach (var (y, width, text) in KeyHelp) gui.Box(new ScreenRect(10f, y, width, 20f), text, _small);
+        foreach (var (y, width, text) in KeyHelp) gui.Box(new ScreenRect(10f, y, width, KeyHelpLineHeight), text, _small);
         gui.Color = Color.Black;
     }
 

@@ -13,16 +13,29 @@ public sealed record AssistTuning
     /// can hold; off, up to three times that.
     public float AntiLock { get; init; } = 1f;
 
+    /// Understeer control, 0 (off) to 1 (full): while the front tyres slide sideways, or the
+    /// wheels ask for a tighter turn than the grip can hold, the drive is cut: all of it at full
+    /// once they slide at <see cref="UndersteerFullCut"/> times their peak slip or ask for that
+    /// many times the turn. Full lock at speed so scrubs the
+    /// car down to a speed it can turn at, instead of the engine pushing it on round a wide arc.
+    public float UndersteerControl { get; init; } = 1f;
+
+    /// Front sideways slip as a multiple of the slip of the tyres' peak grip, or turn asked for
+    /// as a multiple of the turn the grip holds, at which the understeer control has cut all the
+    /// drive (it starts at 1).
+    public float UndersteerFullCut { get; init; } = 1.4f;
+
     /// Yaw damper on the ground, 1/s: how quickly a yaw rate beyond what the steering asks for
     /// dies away. Off while the handbrake is held, so a drift stays a drift.
     public float YawStability { get; init; } = 5f;
 
-    /// Levelling in the air, 1/s²: how hard the body is turned towards wheels-down, nose along
-    /// its flight path.
-    public float AirLevelling { get; init; } = 14f;
+    /// Levelling in the air, 1/s: how quickly the body's spin follows the turn that brings its
+    /// wheels square to the ground ahead by the touchdown (any other spin dies away as fast).
+    public float AirLevelling { get; init; } = 5f;
 
-    /// Spin damping in the air, 1/s.
-    public float AirSpinDamping { get; init; } = 3.5f;
+    /// Shortest time the levelling turns the car over, s: however near the ground, it is
+    /// turned towards its landing no faster than this.
+    public float AirLevelTime { get; init; } = 0.4f;
 
     /// A car on its roof or side below <see cref="RecoverSpeed"/> for this long is put back on
     /// its wheels, s.
@@ -39,9 +52,11 @@ public sealed record AssistTuning
     {
         TuningCheck.Fraction(TractionControl, nameof(TractionControl));
         TuningCheck.Fraction(AntiLock, nameof(AntiLock));
+        TuningCheck.Fraction(UndersteerControl, nameof(UndersteerControl));
+        if (!(UndersteerFullCut > 1f && float.IsFinite(UndersteerFullCut))) throw new ArgumentException($"{nameof(UndersteerFullCut)} must be above 1, got {UndersteerFullCut}.", nameof(UndersteerFullCut));
         TuningCheck.NotNegative(YawStability, nameof(YawStability));
         TuningCheck.NotNegative(AirLevelling, nameof(AirLevelling));
-        TuningCheck.NotNegative(AirSpinDamping, nameof(AirSpinDamping));
+        TuningCheck.Positive(AirLevelTime, nameof(AirLevelTime));
         TuningCheck.Positive(RecoverAfter, nameof(RecoverAfter));
         TuningCheck.Positive(RecoverSpeed, nameof(RecoverSpeed));
         TuningCheck.Positive(UnstickAfter, nameof(UnstickAfter));

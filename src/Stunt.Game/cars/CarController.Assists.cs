@@ -9,10 +9,29 @@ namespace Stunt.Game.Cars;
 public sealed partial class CarController
 {
     /// Airborne this long before the levelling starts, s: a bump is not a jump.
-    private const float LevellingDelay = 0.15f;
+    private const float LevellingDelay = 0.05f;
 
     /// Most angular acceleration the levelling gives, °/s².
     private const float MaxLevelling = 540f;
+
+    /// A car whose speed changes by less than this besides gravity is in free flight, m/s².
+    private const float FlightAcceleration = 4f;
+
+    /// How far ahead the flight path is traced for the ground, s, and in steps of how long.
+    private const float LandingHorizon = 3f;
+    private const float LandingTraceStep = 0.1f;
+
+    /// How often the flight path is traced again, s; in between the landing found draws nearer.
+    private const float LandingRetrace = 0.1f;
+
+    /// Share of the time to the touchdown the levelling takes: it is done a little before.
+    private const float LandingShare = 0.8f;
+
+    /// Ground facing up at least this far (cosine) is a floor to land on; steeper is a wall.
+    private const float FloorCosine = 0.5f;
+
+    /// What the flight path is traced against: everything but the cars.
+    private const int GroundLayers = PhysicsWorld.AllLayers & ~(1 << CarRig.VehicleLayer);
 
     /// A car whose up points less than this far up (cosine) is not on its wheels.
     private const float UprightCosine = 0.35f;
@@ -35,6 +54,9 @@ public sealed partial class CarController
     private const float DegreesPerRadian = 180f / MathF.PI;
 
     private float _airTime;
+    private Vector3 _lastVelocity;
+    private (Vector3 Normal, float Time) _landing = (Vectors.Up, LandingHorizon);
+    private float _sinceTraced = float.PositiveInfinity;
     private float _strandedTime;
     private float _stuckTime;
 
@@ -50,9 +72,23 @@ public sealed partial class CarController
         int grounded = GroundedWheelCount;
         _airTime = grounded > 0 ? 0f : _airTime + dt;
 
-        if (grounded >= 2 && handbrakeInput <= 0f) DampYaw(body, up);
+        if (grounded >= 2)
+        {
+            if (Sliding) SlideTurn(body, up);
+            else if (_controls.Handbrake <= 0f)
+            {
+                DampYaw(body, up);
+                HoldGrip(body, up);
+            }
+        }
         bool gripZone = Grip is { Enabled: true };
-        if (_airTime > LevellingDelay && !gripZone) Level(body, rotation, up);
+        // Levelling is for flight: a car lying on its roof or side is held up by the ground
+        // (its speed changes by other than gravity) and is left to the recovery.
+        var velocity = body.Velocity;
+        bool flying = dt > 0f && Vector3.Distance((velocity - _lastVelocity) / dt, Scene.Physics.Gravity) < FlightAcceleration;
+        _lastVelocity = velocity;
+        if (_airTime > LevellingDelay && flying && !gripZone) Level(body, up, dt);
+        else _sinceTraced = float.PositiveInfinity;
         WatchStranded(body, rotation, up, dt);
     }
 
@@ -63,37 +99,72 @@ public sealed partial class CarController
         var assists = _tuning.Assists;
         if (assists.YawStability <= 0f) return;
         float yawRate = Vector3.Dot(body.AngularVelocity, up) / DegreesPerRadian; // rad/s
-        float asked = ForwardSpeed * MathF.Tan(_steerAngle / DegreesPerRadian) / _tuning.Chassis.WheelBase;
-        var sideways = _tuning.Tyres.Sideways;
-        float grip = sideways.ExtremumValue * sideways.Stiffness * StandardGravity;
-        float cap = grip / MathF.Max(MathF.Abs(ForwardSpeed), 1f);
+        var (asked, cap) = TurnAsked();
         asked = Math.Clamp(asked, -cap, cap);
         float correction = -(yawRate - asked) * assists.YawStability; // rad/s²
         body.AddTorque(up * (correction * DegreesPerRadian), ForceKind.Acceleration);
     }
 
-    /// Turns an airborne car towards wheels-down with its nose along the flight path, and damps
-    /// its spin, so that a jump ends on the wheels.
-    private void Level(RigidBody body, Quaternion rotation, Vector3 up)
+    /// The yaw rate the front wheels ask for (a bicycle model on the wheelbase) and the most the
+    /// tyres' grip holds at this speed, with the downforce's help, rad/s.
+    private (float Asked, float Cap) TurnAsked()
+    {
+        var chassis = _tuning.Chassis;
+        float asked = ForwardSpeed * MathF.Tan(_steerAngle / DegreesPerRadian) / chassis.WheelBase;
+        var sideways = _tuning.Tyres.Sideways;
+        float load = StandardGravity + chassis.Downforce * ForwardSpeed * ForwardSpeed / chassis.Mass; // m/s² of grip per unit of friction
+        float cap = sideways.ExtremumValue * sideways.Stiffness * load / MathF.Max(MathF.Abs(ForwardSpeed), 1f);
+        return (asked, cap);
+    }
+
+    /// Levels an airborne car towards the ground it will land on: the turn that brings its
+    /// wheels square to that ground by the touchdown, spread over the flight, so it keeps its
+    /// take-off attitude at first and comes down on its wheels; any other spin dies away.
+    private void Level(RigidBody body, Vector3 up, float dt)
     {
         var assists = _tuning.Assists;
-        var velocity = body.Velocity;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var path = velocity.LengthSquared() > 16f ? Vector3.Normalize(velocity) : forward;
-        if (Vector3.Dot(path, forward) < 0f) path = -path; // flying backwards: the tail leads
-        var wanted = Vectors.Up - path * Vector3.Dot(Vectors.Up, path);
-        if (wanted.LengthSquared() < 1e-4f) return; // straight up or down: no level to find
-        wanted = Vector3.Normalize(wanted);
-
-        var axis = Vector3.Cross(up, wanted);
+        _sinceTraced += dt;
+        if (_sinceTraced >= LandingRetrace)
+        {
+            _landing = LandingAhead(body);
+            _sinceTraced = 0f;
+        }
+        else _landing.Time = MathF.Max(0f, _landing.Time - dt);
+        var (ground, time) = _landing;
+        var axis = Vector3.Cross(up, ground);
         float sin = axis.Length();
-        float angle = MathF.Atan2(sin, Vector3.Dot(up, wanted));
-        var error = sin > 1e-5f ? axis / sin * angle : Vector3.Zero; // rad
-        var spin = body.AngularVelocity / DegreesPerRadian;            // rad/s
-        var accel = (error * assists.AirLevelling - spin * assists.AirSpinDamping) * DegreesPerRadian;
+        float angle = MathF.Atan2(sin, Vector3.Dot(up, ground));
+        // Upside down exactly the axis is lost: roll it over.
+        var turn = sin > 1e-5f ? axis / sin : Vector3.Transform(Vector3.UnitZ, body.Rotation);
+        var wanted = turn * (angle / MathF.Max(time * LandingShare, assists.AirLevelTime)); // rad/s
+        var spin = body.AngularVelocity / DegreesPerRadian;                                     // rad/s
+        var accel = (wanted - spin) * (assists.AirLevelling * DegreesPerRadian);                // °/s²
         float size = accel.Length();
         if (size > MaxLevelling) accel *= MaxLevelling / size;
         body.AddTorque(accel, ForceKind.Acceleration);
+    }
+
+    /// The normal of the ground the flight path meets first and the time to it, s: the path
+    /// traced under gravity for <see cref="LandingHorizon"/> seconds. Straight up, at the
+    /// horizon, when it meets nothing or only a wall.
+    private (Vector3 Normal, float Time) LandingAhead(RigidBody body)
+    {
+        var from = body.Position;
+        var velocity = body.Velocity;
+        var gravity = Scene.Physics.Gravity;
+        for (float t = 0f; t < LandingHorizon; t += LandingTraceStep)
+        {
+            float next = t + LandingTraceStep;
+            var a = from + velocity * t + gravity * (0.5f * t * t);
+            var b = from + velocity * next + gravity * (0.5f * next * next);
+            var d = b - a;
+            float length = d.Length();
+            if (length < 1e-4f) continue;
+            if (!Scene.Physics.Raycast(a, d / length, out var hit, length, GroundLayers)) continue;
+            float when = t + LandingTraceStep * hit.Distance / length;
+            return (Vector3.Dot(hit.Normal, Vectors.Up) >= FloorCosine ? hit.Normal : Vectors.Up, when);
+        }
+        return (Vectors.Up, LandingHorizon);
     }
 
     /// Wheels touching ground that faces the way the car's up does: standing on their treads.
@@ -121,7 +192,7 @@ public sealed partial class CarController
         bool onItsSide = upright < UprightCosine && TreadsDown(up) < 2 && speed < assists.RecoverSpeed;
         bool stranded = onItsRoof || onItsSide;
         _strandedTime = stranded ? _strandedTime + dt : 0f;
-        bool pushing = (_gearbox.InReverse ? brakeInput : gasInput) > 0.5f && (_gearbox.InReverse ? gasInput : brakeInput) <= Pressed && handbrakeInput <= Pressed;
+        bool pushing = (_gearbox.InReverse ? _controls.Brake : _controls.Gas) > 0.5f && (_gearbox.InReverse ? _controls.Gas : _controls.Brake) <= Pressed && _controls.Handbrake <= Pressed;
         _stuckTime = pushing && speed < StuckSpeed ? _stuckTime + dt : 0f;
         bool hungUp = _stuckTime >= assists.UnstickAfter;
         if (_strandedTime < assists.RecoverAfter && !hungUp) return;

@@ -33,15 +33,24 @@ public sealed partial class CarController
     /// Front wheel steering, degrees; positive to the right.
     public float SteerAngle => _steerAngle;
 
+    /// The controls the physics runs on this step: the ones in effect, or once the finish has
+    /// taken the car, a straight stop (the brakes, and the handbrake so that a standing car's
+    /// brake is no reverse) that keeps it on the road past the line.
+    private CarInput _controls;
+
+    private static readonly CarInput FinishStop = new(0f, 1f, 0f, 1f, 0f);
+
     protected override void OnPhysicsStep()
     {
         var body = Body;
         float dt = Clock.DeltaTime;
+        _controls = StoppedAtFinish ? FinishStop : CurrentInput;
         var rotation = body.Rotation;
         var velocity = body.Velocity;
         ForwardSpeed = Vector3.Transform(velocity, Quaternion.Inverse(rotation)).Z;
 
-        SuspensionStep();
+        SuspensionStep(dt);
+        UpdateSlide(body, rotation, dt);
         var (throttle, pedal) = ResolvePedals();
         Steer(dt);
         float overall = DriveWheels(throttle, dt);
@@ -55,22 +64,23 @@ public sealed partial class CarController
     /// direction engaged. A brake (or handbrake) that is pressed wins over gas: a car told to stop stops.
     private (float Throttle, float Pedal) ResolvePedals()
     {
-        float gas = gasInput, brake = brakeInput;
-        if (!_gearbox.InReverse && brake > Pressed && gas <= Pressed && ForwardSpeed < DirectionChangeSpeed)
+        float gas = _controls.Gas, brake = _controls.Brake;
+        // With the handbrake on as well, the brake holds the car rather than backing it up.
+        if (!_gearbox.InReverse && brake > Pressed && gas <= Pressed && _controls.Handbrake <= Pressed && ForwardSpeed < DirectionChangeSpeed)
             _gearbox.SelectReverse(true);
         else if (_gearbox.InReverse && gas > Pressed && brake <= Pressed && ForwardSpeed > -DirectionChangeSpeed)
             _gearbox.SelectReverse(false);
 
         float throttle = _gearbox.InReverse ? brake : gas;
         float pedal = _gearbox.InReverse ? gas : brake;
-        if (pedal > Pressed || handbrakeInput > Pressed) throttle = 0f;
+        if (pedal > Pressed || _controls.Handbrake > Pressed) throttle = 0f;
         return (throttle, pedal);
     }
 
     private void Steer(float dt)
     {
         var steering = _tuning.Steering;
-        float target = steerInput * steering.LockAt(ForwardSpeed);
+        float target = _controls.Steer * steering.LockAt(ForwardSpeed);
         bool easing = MathF.Abs(target) < MathF.Abs(_steerAngle) || target * _steerAngle < 0f;
         _steerAngle = Scalar.MoveTowards(_steerAngle, target, (easing ? steering.ReturnRate : steering.TurnRate) * dt);
         wheelFL.SteerAngle = _steerAngle;
@@ -96,7 +106,7 @@ public sealed partial class CarController
         float limit = _gearbox.InReverse ? engine.ReverseTopSpeed : engine.TopSpeed;
         float along = _gearbox.InReverse ? -ForwardSpeed : ForwardSpeed;
         float governor = Scalar.Clamp01((limit - along) / (GovernorBand * limit));
-        float crank = _gearbox.Shifting ? 0f : engine.TorqueAt(EngineRpm) * throttle * governor;
+        float crank = _gearbox.Shifting ? 0f : engine.TorqueAt(EngineRpm) * throttle * governor * UndersteerShare();
         float atWheels = crank * overall * engine.Efficiency;
 
         float front = engine.Drive switch
@@ -112,6 +122,22 @@ public sealed partial class CarController
         return overall;
     }
 
+    /// What the understeer control leaves of the drive, 0..1: less the further the front tyres
+    /// slide sideways past their peak, or the wheels ask for more turn than the grip holds.
+    private float UndersteerShare()
+    {
+        var assists = _tuning.Assists;
+        if (assists.UndersteerControl <= 0f || Sliding) return 1f;
+        var (asked, cap) = TurnAsked();
+        float slide = MathF.Max(MathF.Max(SlideBeyondPeak(wheelFL), SlideBeyondPeak(wheelFR)), MathF.Abs(asked) / cap);
+        float cut = Scalar.Clamp01((slide - 1f) / (assists.UndersteerFullCut - 1f));
+        return 1f - assists.UndersteerControl * cut;
+    }
+
+    /// A tyre's sideways slip in the last step as a multiple of the slip of its peak grip; 0 in the air.
+    private static float SlideBeyondPeak(Wheel wheel) =>
+        wheel.GetGroundContact(out var contact) ? MathF.Abs(contact.SidewaysSlip) / wheel.SidewaysFriction.ExtremumSlip : 0f;
+
     /// Mean spin of the driven wheels, rpm.
     private float DrivenWheelRpm() => _tuning.Engine.Drive switch
     {
@@ -126,8 +152,29 @@ public sealed partial class CarController
     private float Traction(Wheel wheel, float torque)
     {
         if (torque == 0f || !wheel.GetGroundContact(out var contact)) return torque;
-        float cap = GripTorque(wheel, contact.Force, _tuning.Assists.TractionControl);
+        float aid = _tuning.Assists.TractionControl;
+        // In a slide the tyres spin on the throttle: that is what keeps the slide going.
+        float share = Sliding ? 1f : RollingShare(wheel, contact, aid);
+        float cap = GripTorque(wheel, contact.Force, aid) * share;
         return Math.Clamp(torque, -cap, cap);
+    }
+
+    /// What the aid leaves of a tyre's grip along the road while it corners: a tyre has one grip
+    /// to share between turning and driving or braking, so the aid gives the road the rest of
+    /// what the corner uses (nothing while the tyre slides sideways), at full strength.
+    private static float RollingShare(Wheel wheel, in WheelContact contact, float aid)
+    {
+        float used = SidewaysUse(wheel, contact);
+        return 1f - aid * (1f - MathF.Sqrt(MathF.Max(0f, 1f - used * used)));
+    }
+
+    /// How much of its sideways grip a tyre used in the last step, 0..1: all of it once it slides.
+    private static float SidewaysUse(Wheel wheel, in WheelContact contact)
+    {
+        var curve = wheel.SidewaysFriction;
+        if (MathF.Abs(contact.SidewaysSlip) >= curve.ExtremumSlip) return 1f;
+        float peak = curve.ExtremumValue * curve.Stiffness * contact.Force;
+        return peak > 0f ? MathF.Min(1f, MathF.Abs(contact.SidewaysForce) / peak) : 0f;
     }
 
     /// The torque a tyre holds on <paramref name="load"/> at its peak grip, N·m: just under it at
@@ -146,7 +193,7 @@ public sealed partial class CarController
         float fl = AntiLock(wheelFL, front), fr = AntiLock(wheelFR, front);
         float rl = AntiLock(wheelRL, rear), rr = AntiLock(wheelRR, rear);
 
-        float handbrake = handbrakeInput * brakes.HandbrakeTorque;
+        float handbrake = _controls.Handbrake * brakes.HandbrakeTorque;
         rl += handbrake;
         rr += handbrake;
 
@@ -167,7 +214,7 @@ public sealed partial class CarController
                 rr += drag;
             }
         }
-        if (coasting && gasInput <= Pressed && brakeInput <= Pressed && MathF.Abs(ForwardSpeed) < HoldSpeed)
+        if (coasting && _controls.Gas <= Pressed && _controls.Brake <= Pressed && MathF.Abs(ForwardSpeed) < HoldSpeed)
         {
             // Nobody on the pedals and nearly still: hold the car where it is.
             float hold = brakes.Torque * 0.25f;
@@ -186,15 +233,19 @@ public sealed partial class CarController
     private float AntiLock(Wheel wheel, float torque)
     {
         if (torque == 0f || !wheel.GetGroundContact(out var contact)) return torque;
-        return MathF.Min(torque, GripTorque(wheel, contact.Force, _tuning.Assists.AntiLock));
+        float aid = _tuning.Assists.AntiLock;
+        return MathF.Min(torque, GripTorque(wheel, contact.Force, aid) * RollingShare(wheel, contact, aid));
     }
 
-    /// Sideways grip per axle; the handbrake lets the rear go.
+    /// Sideways grip per axle, peaking at the tyres' slip angle; the handbrake lets the rear go,
+    /// and a slide on the throttle keeps it loose.
     private void SetTyreGrip()
     {
         var tyres = _tuning.Tyres;
-        var sideways = tyres.Sideways;
-        float rearLoss = 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * handbrakeInput;
+        var sideways = tyres.SidewaysAt(ForwardSpeed);
+        float rearLoss = Sliding && _controls.Handbrake <= Pressed
+            ? _tuning.Slides.RearGrip
+            : 1f - (1f - _tuning.Brakes.HandbrakeRearGrip) * _controls.Handbrake;
         var front = sideways with { Stiffness = sideways.Stiffness * tyres.FrontGrip };
         var rear = sideways with { Stiffness = sideways.Stiffness * tyres.RearGrip * rearLoss };
         wheelFL.SidewaysFriction = front;
@@ -221,12 +272,12 @@ public sealed partial class CarController
         }
 
         var engine = _tuning.Engine;
-        IsBoosting = boostInput > 0f && throttle > 0f && grounded > 0 && !_gearbox.InReverse;
+        IsBoosting = _controls.Boost > 0f && throttle > 0f && grounded > 0 && !_gearbox.InReverse;
         if (IsBoosting)
         {
             float limit = engine.TopSpeed + engine.BoostTopSpeed;
             float fade = Scalar.Clamp01((limit - ForwardSpeed) / (GovernorBand * limit));
-            body.AddForce(forward * (engine.BoostAcceleration * boostInput * fade), ForceKind.Acceleration);
+            body.AddForce(forward * (engine.BoostAcceleration * _controls.Boost * fade), ForceKind.Acceleration);
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class CarController
     /// Most the bump stop multiplies a spring by.
     private const float MaxBumpStopScale = 12f;
 
+    /// Share of a wheel's squeeze the landing damping may take out in one physics substep.
+    private const float LandingDampingLimit = 0.9f;
+
     /// Mass, centre of mass, inertia and drag of the body, and the wheels' fixed tuning.
     private void ApplyBodyTuning()
     {
@@ -48,14 +51,17 @@ public sealed partial class CarController
         get
         {
             var s = _tuning.Suspension;
-            return new SuspensionSpring(s.Spring, s.Damper, s.TargetPosition);
+            return new SuspensionSpring(s.Spring, s.Damper, s.TargetPosition) { ReboundScale = s.Rebound };
         }
     }
 
     private Wheel[] Wheels() => [wheelFL, wheelFR, wheelRL, wheelRR];
 
-    /// The anti-roll step: grounded flags, anti-roll bars, bump stops.
-    private void SuspensionStep()
+    // Each wheel's extension as of the last step, m, in wheel order: how fast it is squeezed.
+    private readonly float[] _lastExtension = new float[4];
+
+    /// The anti-roll step: grounded flags, anti-roll bars, bump stops and the landing damping.
+    private void SuspensionStep(float dt)
     {
         groundedFL = wheelFL.IsGrounded;
         groundedFR = wheelFR.IsGrounded;
@@ -68,10 +74,12 @@ public sealed partial class CarController
         float rearLeft = Extension(wheelRL), rearRight = Extension(wheelRR);
         AntiRoll(wheelFL, wheelFR, frontLeft, frontRight);
         AntiRoll(wheelRL, wheelRR, rearLeft, rearRight);
-        BumpStop(wheelFL, frontLeft);
-        BumpStop(wheelFR, frontRight);
-        BumpStop(wheelRL, rearLeft);
-        BumpStop(wheelRR, rearRight);
+        var up = Vector3.Transform(Vectors.Up, Body.Rotation);
+        float falling = MathF.Max(0f, -Vector3.Dot(Body.Velocity, up));
+        BumpStop(0, wheelFL, frontLeft, falling, dt);
+        BumpStop(1, wheelFR, frontRight, falling, dt);
+        BumpStop(2, wheelRL, rearLeft, falling, dt);
+        BumpStop(3, wheelRR, rearRight, falling, dt);
     }
 
     /// The mean normal of the ground under the wheels that touch it; straight up with none down.
@@ -104,12 +112,23 @@ public sealed partial class CarController
         if (right.IsGrounded) body.AddForceAt(right.Transform.Up * force, right.Transform.TransformPoint(right.Center));
     }
 
-    private void BumpStop(Wheel wheel, float extension)
+    /// The bump stop stiffens the spring near full compression; the landing damping makes a
+    /// wheel that meets the road fast (it was <paramref name="falling"/> m/s towards it in the
+    /// air, or is being squeezed that fast) damp hard enough to stop its share of the body
+    /// within the travel, so a big drop ends on the springs rather than on the floor, whose
+    /// scrape would take the car's speed.
+    private void BumpStop(int index, Wheel wheel, float extension, float falling, float dt)
     {
         var s = _tuning.Suspension;
         float half = s.Travel * 0.5f;
         float depth = Math.Clamp((half - extension) / half, 0f, 2f);
         float scale = MathF.Min(MaxBumpStopScale, 1f + s.BumpStop * depth * depth);
-        wheel.Spring = new SuspensionSpring(s.Spring * scale, s.Damper * MathF.Sqrt(scale), s.TargetPosition);
+        float squeeze = wheel.IsGrounded ? MathF.Max(0f, (_lastExtension[index] - extension) / dt) : falling;
+        _lastExtension[index] = extension;
+        // No more than takes out most of the squeeze in one substep: a damper pushing harder
+        // than that would throw the body back up.
+        float landing = MathF.Min(s.LandingDamping * squeeze / s.Travel, LandingDampingLimit / PhysicsWorld.MaxSubstep) * wheel.SprungMass;
+        float damper = MathF.Max(s.Damper * MathF.Sqrt(scale), landing);
+        wheel.Spring = new SuspensionSpring(s.Spring * scale, damper, s.TargetPosition) { ReboundScale = s.Rebound };
     }
 }

@@ -104,6 +104,10 @@ public sealed partial class CarController : Behaviour
         }
     }
 
+    /// The finish line has taken the car from its driver (through <see cref="mydrift"/>): the
+    /// controls keep the values it set, and the car is brought to a straight stop.
+    public bool StoppedAtFinish { get; private set; }
+
     /// The scene object tagged "booost", found at start; null when the scene has none.
     public SceneObject? BoostObject { get; private set; }
 
@@ -178,6 +182,7 @@ public sealed partial class CarController : Behaviour
             canControl = false;
             CurrentInput = new CarInput(FinishInput, FinishInput, FinishInput, FinishInput, FinishInput);
             mydrift = false;
+            StoppedAtFinish = true;
         }
         if (camreverser) PullCameraIn();
         if (canControl) CurrentInput = ReadPlayer();

@@ -12,6 +12,8 @@ public sealed record CarTuning
 
     public BrakeTuning Brakes { get; init; } = new();
 
+    public SlideTuning Slides { get; init; } = new();
+
     public SuspensionTuning Suspension { get; init; } = new();
 
     public TyreTuning Tyres { get; init; } = new();
@@ -40,6 +42,7 @@ public sealed record CarTuning
         ArgumentNullException.ThrowIfNull(Engine);
         ArgumentNullException.ThrowIfNull(Steering);
         ArgumentNullException.ThrowIfNull(Brakes);
+        ArgumentNullException.ThrowIfNull(Slides);
         ArgumentNullException.ThrowIfNull(Suspension);
         ArgumentNullException.ThrowIfNull(Tyres);
         ArgumentNullException.ThrowIfNull(Assists);
@@ -47,6 +50,7 @@ public sealed record CarTuning
         Engine.Validate();
         Steering.Validate();
         Brakes.Validate();
+        Slides.Validate();
         Suspension.Validate();
         Tyres.Validate();
         Assists.Validate();

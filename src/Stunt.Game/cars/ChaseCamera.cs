@@ -5,11 +5,13 @@ using Stunt.Platform.Scenes;
 namespace Stunt.Game.Cars;
 
 /// The car package's chase camera, on the driving camera object. It follows the active object
-/// tagged "Player" from behind in one of the <see cref="ChaseView"/>s: it swings after the car's
-/// heading (and after the road's up under the car, so a loop or a wall ride turns the view with
-/// it), looks a little ahead of where the car is going, widens the field of view with
-/// speed, and pulls in whenever the line from the car to the camera is blocked, so it never
-/// sits inside a wall. Disabling the component leaves the camera where it is.
+/// tagged "Player" from behind in one of the <see cref="ChaseView"/>s: over the road the car
+/// has just driven, in that road's own frame (so through a loop or along a wall ride it stays
+/// behind and above the car), swinging after the car's heading where there is no such road
+/// yet, and round to look the way the car goes while it backs up fast. It looks a little ahead
+/// of where the car is going, widens the field of view with speed, and pulls in whenever the
+/// line from the car to the camera is blocked, so it never sits inside a wall. Disabling the
+/// component leaves the camera where it is.
 public sealed partial class ChaseCamera : Behaviour
 {
     /// Tag of the vehicle the camera follows when it has no target.

@@ -31,7 +31,7 @@ public sealed record ChaseViewSettings
     /// The views in <see cref="ChaseView"/> order.
     public static IReadOnlyList<ChaseViewSettings> Defaults { get; } =
     [
-        new() { DistanceShare = 1f, Height = 2.5f, LookHeight = 1.1f },
+        new() { DistanceShare = 1f, Height = 2.5f, LookHeight = 1.1f, LookAhead = 0.04f },
         new() { DistanceShare = 1.6f, Height = 3.8f, LookHeight = 1.0f, LookAhead = 0.16f, MaxLookAhead = 9f },
         new() { DistanceShare = 1.3f, Height = 8f, LookHeight = 0.5f, LookAhead = 0.08f },
         new() { Mounted = true },

@@ -12,6 +12,14 @@ public sealed record SuspensionTuning
     /// Damper rate of each wheel, N·s/m.
     public float Damper { get; init; } = 4200f;
 
+    /// Damping while a wheel extends, as a multiple of <see cref="Damper"/>: a landing's
+    /// squeeze comes back out slowly, so the body settles rather than bouncing off its springs.
+    public float Rebound { get; init; } = 3f;
+
+    /// Landing damping, 0 (off) up: a wheel meeting the road fast gets the damping that stops
+    /// its share of the body within the travel at 1, within half of it at 2.
+    public float LandingDamping { get; init; } = 2f;
+
     /// Where the spring rests without load, 0 (fully out) to 1 (fully in).
     public float TargetPosition { get; init; } = 0.5f;
 
@@ -28,6 +36,8 @@ public sealed record SuspensionTuning
         TuningCheck.Positive(Travel, nameof(Travel));
         TuningCheck.Positive(Spring, nameof(Spring));
         TuningCheck.NotNegative(Damper, nameof(Damper));
+        TuningCheck.NotNegative(Rebound, nameof(Rebound));
+        TuningCheck.NotNegative(LandingDamping, nameof(LandingDamping));
         TuningCheck.Fraction(TargetPosition, nameof(TargetPosition));
         TuningCheck.NotNegative(AntiRoll, nameof(AntiRoll));
         TuningCheck.NotNegative(BumpStop, nameof(BumpStop));

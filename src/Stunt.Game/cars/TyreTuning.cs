@@ -19,6 +19,12 @@ public sealed record TyreTuning
     /// Scale on the sideways grip of the rear tyres.
     public float RearGrip { get; init; } = 1.08f;
 
+    /// Slip angle at which the sideways grip peaks once the car is rolling, degrees. The curve's
+    /// slips are speeds, so the car stretches the sideways curve with its rolling speed to keep
+    /// the peak at this angle, as a real tyre's is: a curve in slip speed alone peaks at a
+    /// fraction of a degree on a fast road, and every bend there is a slide.
+    public float PeakSlipAngle { get; init; } = 5f;
+
     /// Spin inertia of one wheel with the turning parts of the drivetrain behind it, kg·m²: how
     /// quickly it spins up and locks. Light wheels overshoot the grip within a physics substep,
     /// so the tyre slides where it should grip; a few kg·m² keep it near its peak.
@@ -31,6 +37,18 @@ public sealed record TyreTuning
         TuningCheck.Positive(FrontGrip, nameof(FrontGrip));
         TuningCheck.Positive(RearGrip, nameof(RearGrip));
         TuningCheck.Positive(WheelInertia, nameof(WheelInertia));
+        TuningCheck.Positive(PeakSlipAngle, nameof(PeakSlipAngle));
+        if (PeakSlipAngle >= 45f) throw new ArgumentException($"{nameof(PeakSlipAngle)} must be below 45 degrees, got {PeakSlipAngle}.", nameof(PeakSlipAngle));
+    }
+
+    /// The sideways curve at a rolling speed of <paramref name="rollingSpeed"/> m/s (either way):
+    /// stretched along its slips so that it peaks at <see cref="PeakSlipAngle"/>, never below
+    /// its own slips at a crawl.
+    public FrictionCurve SidewaysAt(float rollingSpeed)
+    {
+        float peak = MathF.Abs(rollingSpeed) * MathF.Tan(PeakSlipAngle * (MathF.PI / 180f));
+        float stretch = MathF.Max(1f, peak / Sideways.ExtremumSlip);
+        return Sideways with { ExtremumSlip = Sideways.ExtremumSlip * stretch, AsymptoteSlip = Sideways.AsymptoteSlip * stretch };
     }
 
     private static void CheckCurve(FrictionCurve c, string name)

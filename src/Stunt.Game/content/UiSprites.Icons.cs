@@ -123,6 +123,22 @@ public static partial class UiSprites
     private static readonly Lazy<Sprite> JoystickIcon = new(() => Icon("joystick", p =>
         Sdf.Union(Sdf.Ring(p, Centre, 38f, 4f), Sdf.Circle(p, new(56f, 42f), 17f))));
 
+    private static readonly Lazy<Sprite> MedalIcon = new(() => Icon("medal", p =>
+    {
+        var disc = new Vector2(48f, 60f);
+        float ribbon = Sdf.Union(Sdf.Segment(p, new(30f, 8f), new(43f, 34f), 7f), Sdf.Segment(p, new(66f, 8f), new(53f, 34f), 7f));
+        float medal = Sdf.Subtract(Sdf.Circle(p, disc, 30f), Sdf.Ring(p, disc, 23f, 2.5f));
+        medal = Sdf.Subtract(medal, StarShape(p, disc, 14f, 6f));
+        // A gap between the straps and the disc keeps the two apart when tinted one colour.
+        return Sdf.Union(Sdf.Subtract(ribbon, Sdf.Circle(p, disc, 34f)), medal);
+    }));
+
+    private static readonly Lazy<Sprite> DiscIcon = new(() => Icon("disc", p => Sdf.Circle(p, Centre, 46f)));
+
+    public static Sprite Medal => MedalIcon.Value;
+
+    /// A plain round badge.
+    public static Sprite Disc => DiscIcon.Value;
     public static Sprite Lock => LockIcon.Value;
     public static Sprite Tick => TickIcon.Value;
     public static Sprite Cross => CrossIcon.Value;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Game.State;
 using Stunt.Platform.Rendering;
+using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
 using Stunt.Platform.Maths;
 
@@ -52,6 +53,16 @@ public sealed partial class GamePlayHandler
         PlaceFinish(row);
         PlaceBoundary(row);
     }
+
+    /// The course objects of a family ("mode" 0 to 3); null for any other mode.
+    public SceneObject[]? CoursesOf(int mode) => mode switch
+    {
+        0 => levels,
+        1 => levels2,
+        2 => levels3,
+        3 => levels4,
+        _ => null,
+    };
 
     private bool TryReadRow(IReadOnlyList<LevelRow> table, out LevelRow row)
     {

@@ -83,19 +83,37 @@ public sealed partial class GamePlayHandler : Behaviour
         }
     }
 
+    /// The time scale that ran when the game was paused; null while it is not.
+    private float? _scaleBeforePause;
+
+    /// Stops the game behind the pause panel: time stands still (scale 0), so no countdown ends and
+    /// no car falls while the panel is up.
     public void OnPause()
     {
         RcPanel.Hide();
         bikepanel.Hide();
         PausePanel.Show();
         Runtime.Audio.MasterVolume = 0f;
+        _scaleBeforePause ??= Clock.TimeScale;
+        Clock.TimeScale = 0f;
     }
 
+    /// While paused, a time scale written by anything else (the countdown's end, which lands up to
+    /// a second after "GO") is kept for the resume, and time stays stopped.
+    protected override void OnLateUpdate()
+    {
+        if (_scaleBeforePause is null || Clock.TimeScale == 0f) return;
+        _scaleBeforePause = Clock.TimeScale;
+        Clock.TimeScale = 0f;
+    }
+
+    /// Picks up where the pause left off, at the time scale that ran then: slow motion stays slow.
     public void OnResume()
     {
         RcPanel.Show();
         PausePanel.Hide();
-        Clock.TimeScale = 1f;
+        Clock.TimeScale = _scaleBeforePause ?? 1f;
+        _scaleBeforePause = null;
         Runtime.Audio.MasterVolume = 1f;
     }
 

@@ -7,8 +7,8 @@ namespace Stunt.Game.Options;
 public static class ControlCatalogue
 {
     /// Keys no action may take: Escape backs out and pauses, F11 and F12 are the window's, Start
-    /// pauses the pad.
-    public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key> { Key.Escape, Key.F11, Key.F12, Key.PadStart };
+    /// pauses the pad, Backspace and the pad's Back restart the level in any vehicle.
+    public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key> { Key.Escape, Key.F11, Key.F12, Key.PadStart, Key.Backspace, Key.PadBack };
 
     public static IReadOnlyList<ControlInfo> All { get; } =
     [
@@ -25,7 +25,7 @@ public static class ControlCatalogue
         new(ControlAction.LeanBack, "LEAN BACK", ControlUse.Bike, new(Key.V, Key.None, Key.PadDown)),
         new(ControlAction.LeanLeft, "LEAN LEFT", ControlUse.Bike, new(Key.Q, Key.None, Key.PadLeft)),
         new(ControlAction.LeanRight, "LEAN RIGHT", ControlUse.Bike, new(Key.E, Key.None, Key.PadRight)),
-        new(ControlAction.StabilityAid, "STABILITY AID", ControlUse.Bike, new(Key.Z, Key.None, Key.PadBack)),
+        new(ControlAction.StabilityAid, "STABILITY AID", ControlUse.Bike, new(Key.Z, Key.None, Key.PadA)),
         new(ControlAction.Reverse, "REVERSE", ControlUse.Bike, new(Key.C, Key.None, Key.PadB)),
         new(ControlAction.GetUp, "GET BACK UP", ControlUse.Bike, new(Key.R, Key.None, Key.PadY)),
         new(ControlAction.BackToStart, "BACK TO START", ControlUse.Bike, new(Key.RightShift, Key.None, Key.PadLeftBumper)),

@@ -19,7 +19,7 @@ namespace Stunt.Game.Replay;
 ///     40+n    32  SHA-256 of everything before it
 ///
 /// All numbers little-endian. The packed samples, once inflated: the sample step (float, s), the
-/// sample count, the outcome, the fail cause, the tracks (kind and path each), then every track's
+/// sample count, the outcome, the end on the samples' clock (float, s), the fail cause, the tracks (kind and path each), then every track's
 /// stream (its shown/hidden runs, then a <see cref="PoseCoder"/> residual per shown sample, in the
 /// track's own frame: parts in the vehicle's, so a body rigid on its root costs nothing), then
 /// every value's stream (quantised, second differences). A 120 s car run packs to well under 100 KB.
@@ -57,6 +57,7 @@ public static class GhostFile
         body.Single(run.Step);
         body.VarUInt((ulong)run.Count);
         body.Byte((byte)run.Outcome);
+        body.Single(run.EndedAt);
         body.ShortText(run.FailCause);
         body.VarUInt((ulong)tracks.Count);
         foreach (int t in tracks)
@@ -76,7 +77,7 @@ public static class GhostFile
         file.Int32(run.Level);
         file.Int32(run.Model);
         file.UInt64(run.Course);
-        file.Int32(RunTimeMs(run.EndedAt));
+        file.Int32(run.RunTimeMs);
         file.Int32(packed.Length);
         file.Bytes(packed);
         file.Bytes(SHA256.HashData(file.Written));
@@ -119,7 +120,7 @@ public static class GhostFile
         }
     }
 
-    /// The run time as the file keeps it, ms.
+    /// A run time in seconds as whole milliseconds.
     public static int RunTimeMs(float seconds) => (int)Math.Clamp(MathF.Round(seconds * 1000f), 0f, int.MaxValue);
 
     private static GhostRead Fail(GhostReadStatus status, GhostHeader header, string problem) => new(status, header, null, problem);
@@ -133,6 +134,8 @@ public static class GhostFile
         if (count < 2) throw new GhostFormatException("fewer than two samples");
         var outcome = (RunOutcome)r.Byte();
         if (!Enum.IsDefined(outcome)) throw new GhostFormatException($"outcome {(int)outcome} is unknown");
+        float endedAt = r.Single();
+        if (!float.IsFinite(endedAt) || endedAt < 0f) throw new GhostFormatException($"the run's end at {endedAt} s is no time");
         string cause = r.ShortText();
         int trackCount = r.Count(MaxTracks, "track count");
         var tracks = new TrackInfo[trackCount];
@@ -154,7 +157,8 @@ public static class GhostFile
             Course = header.Course,
             Outcome = outcome,
             FailCause = cause,
-            EndedAt = header.RunTimeMs / 1000f,
+            EndedAt = endedAt,
+            RunTimeMs = header.RunTimeMs,
         };
         run.Reserve(count);
         ReadTracks(run, ref r);

@@ -6,5 +6,5 @@ namespace Stunt.Game.Replay;
 /// <param name="Level">Level of the family.</param>
 /// <param name="Model">Vehicle model driven.</param>
 /// <param name="Course">Fingerprint of the course layout driven.</param>
-/// <param name="RunTimeMs">Run time from GO to the finish, ms.</param>
+/// <param name="RunTimeMs">Run time from GO to the finish, ms, as the race keeps its best times.</param>
 public readonly record struct GhostHeader(int Version, int Mode, int Level, int Model, ulong Course, int RunTimeMs);

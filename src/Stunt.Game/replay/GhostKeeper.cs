@@ -1,5 +1,6 @@
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Platform.Input;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -55,7 +56,7 @@ public sealed class GhostKeeper : Behaviour
     protected override void OnUpdate()
     {
         if (Input.WasPressed(ToggleKey)) session.GhostHidden = !session.GhostHidden;
-        var phase = recorder.Watch.Phase;
+        var phase = recorder.run.Phase;
         if (phase == RunPhase.Driving && !_driving) _nextSplit = 0;
         _driving = phase == RunPhase.Driving;
 
@@ -74,10 +75,10 @@ public sealed class GhostKeeper : Behaviour
         ArgumentNullException.ThrowIfNull(run);
         if (_store is null || session.DemoRequested || run.Outcome != RunOutcome.Finished || !run.IsComplete || run.Count > GhostFile.MaxSamples) return;
         if (run.Mode != _store.Mode || run.Level != _store.Level) return;
-        if (Best is { } best && run.EndedAt >= best.EndedAt) return;
+        if (Best is { } best && run.RunTimeMs >= best.RunTimeMs) return;
         var bytes = GhostFile.Write(run);
         if (!_store.Save(bytes)) return;
-        Log.Log("ghost", FormattableString.Invariant($"new ghost for mode {run.Mode} level {run.Level}: {run.EndedAt:0.00} s, {bytes.Length / 1024} KB"));
+        Log.Log("ghost", FormattableString.Invariant($"new ghost for mode {run.Mode} level {run.Level}: {run.RunTimeMs / 1000f:0.00} s, {bytes.Length / 1024} KB"));
         if (GhostFile.Read(bytes).Recording is { } kept) Take(kept);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Timing;
@@ -7,17 +8,18 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Replay;
 
-/// Records every run of the level from GO: at the start of every physics step, the pose of the
-/// vehicle and of every mesh it draws, the rider's ragdoll once it is out, the view the player
-/// has, the course's moving objects, and the run's values (speed, progress, health, field of
-/// view). The ring is made at the first GO and kept for later runs of the same vehicle on the
-/// same course, so a run allocates nothing. Recording stops <see cref="TailSeconds"/> after the
-/// finish or the fail.
+/// Records the run of the level from its clock's start ("GO"): at the start of every physics
+/// step, the pose of the vehicle and of every mesh it draws, the rider's ragdoll once it is out,
+/// the view the player has, the course's moving objects, and the run's values (speed, progress,
+/// health, field of view). The ring comes from the session, made once and kept for later tries
+/// of the same vehicle on the same course, so a run allocates nothing. Recording stops
+/// <see cref="TailSeconds"/> after the finish or the fail. Sample n is the state n steps after
+/// GO: the recording's own clock, which the ghost keeps step with.
 public sealed class RunRecorder : Behaviour
 {
-    /// The gameplay controller, and the fail text the fall and the spikes show.
+    /// The gameplay controller, and the run it records.
     public GamePlayHandler game = null!;
-    public SceneObject failText = null!;
+    public RaceRun run = null!;
 
     /// Told about every run that ended, once its tail is recorded; null keeps no ghosts.
     public GhostKeeper? ghosts;
@@ -44,7 +46,9 @@ public sealed class RunRecorder : Behaviour
     private SceneObject? _ragdoll;
     private bool _recording;
 
-    public RunWatch Watch { get; private set; } = null!;
+    private bool _began;
+    private int _steps;
+    private int _endStep = -1;
 
     /// The level and vehicle of the run; null before GO or when the level has no course.
     public RunSite? Site { get; private set; }
@@ -54,21 +58,26 @@ public sealed class RunRecorder : Behaviour
 
     public bool IsRecording => _recording;
 
-    /// The run's time now, between physics steps as drawn, s after GO; 0 before GO.
-    public float RunTime => Watch.Phase == RunPhase.Waiting ? 0f : (Watch.Steps + Clock.StepFraction) * Clock.FixedStep;
+    /// Physics steps since GO, at the start of the latest; 0 before GO.
+    public int Steps => _steps;
 
-    protected override void OnCreate() => Watch = new RunWatch(game, failText);
+    /// The run's time now on the recording's clock, between physics steps as drawn, s after GO; 0 before GO.
+    public float RunTime => _began ? (_steps + Clock.StepFraction) * Clock.FixedStep : 0f;
 
     protected override void OnPhysicsStep()
     {
-        if (Watch.Step())
+        var phase = run.Phase;
+        if (!_began)
         {
-            if (Watch.Phase == RunPhase.Driving) Begin();
-            else if (Recording is { } run && _recording) Ended(run);
+            if (phase != RunPhase.Driving) return;
+            _began = true;
+            Begin();
         }
+        else _steps++;
         if (!_recording) return;
+        if (phase != RunPhase.Driving && _endStep < 0) Ended(Recording!, phase);
         Sample(Recording!);
-        if (Watch.Phase != RunPhase.Driving && (Watch.Steps - Watch.EndStep) * Clock.FixedStep >= TailSeconds) Stop();
+        if (_endStep >= 0 && (_steps - _endStep) * Clock.FixedStep >= TailSeconds) Stop();
     }
 
     protected override void OnRemove()
@@ -97,11 +106,15 @@ public sealed class RunRecorder : Behaviour
         _recording = true;
     }
 
-    private void Ended(RunRecording run)
+    /// The run's end on the recording's clock, and the run's own account of it: its time (the
+    /// one its best is kept in) or why it failed.
+    private void Ended(RunRecording recording, RunPhase phase)
     {
-        run.Outcome = Watch.Phase == RunPhase.Finished ? RunOutcome.Finished : RunOutcome.Failed;
-        run.EndedAt = Watch.EndStep * Clock.FixedStep;
-        run.FailCause = Watch.FailCause;
+        _endStep = _steps;
+        recording.Outcome = phase == RunPhase.Finished ? RunOutcome.Finished : RunOutcome.Failed;
+        recording.EndedAt = _steps * Clock.FixedStep;
+        recording.RunTimeMs = run.Result?.Milliseconds ?? GhostFile.RunTimeMs(recording.EndedAt);
+        recording.FailCause = run.Failure?.Text ?? "";
     }
 
     private void Stop()
@@ -113,7 +126,7 @@ public sealed class RunRecorder : Behaviour
     private void Sample(RunRecording run)
     {
         FollowRagdoll();
-        if (Watch.Steps % ViewCheckSteps == 0 || _view is not { IsLive: true }) FollowView();
+        if (_steps % ViewCheckSteps == 0 || _view is not { IsLive: true }) FollowView();
         var tracks = run.Append(out var values);
         for (int i = 0; i < _sources.Length; i++) tracks[i] = _sources[i].Read();
         // Speed from the vehicle's own track: the distance since the last sample.

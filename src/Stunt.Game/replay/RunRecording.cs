@@ -71,8 +71,11 @@ public sealed class RunRecording
 
     public RunOutcome Outcome { get; set; }
 
-    /// Run time at the finish or the fail, s; the end of the recording while the run is open.
+    /// Run time at the finish or the fail on the recording's clock, s.
     public float EndedAt { get; set; }
+
+    /// The run's time as the race keeps it (its best time is in these), ms; 0 while it is open.
+    public int RunTimeMs { get; set; }
 
     /// Why a failed run failed, in the words the fail panel uses; empty otherwise.
     public string FailCause { get; set; } = "";
@@ -85,6 +88,7 @@ public sealed class RunRecording
         _head = 0;
         Outcome = RunOutcome.Open;
         EndedAt = 0f;
+        RunTimeMs = 0;
         FailCause = "";
     }
 

@@ -1,7 +1,6 @@
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.State;
-using Stunt.Game.Track;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Replay;
@@ -17,8 +16,7 @@ public sealed record RunSite(int Mode, int Level, SceneObject Course, CentreLine
         ArgumentNullException.ThrowIfNull(game);
         var saved = SavedState.Of(game.Runtime);
         int mode = saved.Mode, level = saved.LevelNumber;
-        if (LevelTables.ForMode(mode) is not { } table || (uint)level >= (uint)table.Count) return null;
-        var courses = mode switch { 0 => game.levels, 1 => game.levels2, 2 => game.levels3, _ => game.levels4 };
+        if (LevelTables.ForMode(mode) is not { } table || (uint)level >= (uint)table.Count || game.CoursesOf(mode) is not { } courses) return null;
         int index = table[level].Course;
         if ((uint)index >= (uint)courses.Length) return null;
         var course = courses[index];
@@ -26,7 +24,4 @@ public sealed record RunSite(int Mode, int Level, SceneObject Course, CentreLine
         int model = game.ShownModel;
         return new RunSite(mode, level, course, line, CourseFingerprint.Of(line), model, game.CarModle[model]);
     }
-
-    /// The finish line's camera: on from the moment the vehicle crosses.
-    public static SceneObject? FinishCamera(GamePlayHandler game) => game.Endpoint?.Get<DestinationPoint>()?.finalCam;
 }

@@ -1,7 +1,6 @@
 using Stunt.Game.Bike;
-using Stunt.Game.Cars;
-using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Storage;
@@ -26,20 +25,20 @@ public sealed class ShowMeDemo : Behaviour
     public float EndSeconds = 4f;
 
     public GamePlayHandler game = null!;
+    public RaceRun run = null!;
     public RunRecorder recorder = null!;
     public ReplaySession session = null!;
 
-    /// The demonstration's banner, the replay's camera, and the fail panel's offer of it.
+    /// The demonstration's banner and the replay's camera.
     public SceneObject panel = null!;
     public Camera view = null!;
-    public SceneObject failOffer = null!;
 
-    /// The fail panel's crash replay button, which shares its row with the offer.
-    public RectBox failWatch = null!;
+    /// The fail panel's row: the crash replay, the offer of the demonstration, the way home.
+    public RectBox[] failRow = [];
 
-    /// Width of each button in the fail panel's shared row, and the gap between them, canvas units.
-    public const float OfferWidth = 275f;
-    public const float OfferGap = 10f;
+    /// Width of each of the three buttons in the fail panel's row, and the gap between them, canvas units.
+    public const float OfferWidth = 270f;
+    public const float OfferGap = 15f;
 
     private static readonly ReplayCameraMode[] Shots = [ReplayCameraMode.Chase, ReplayCameraMode.Trackside, ReplayCameraMode.Orbit];
 
@@ -47,8 +46,8 @@ public sealed class ShowMeDemo : Behaviour
     private ReplayCameraRig? _cameras;
     private float _shotTime, _endTime;
     private int _shot;
-    private bool _piloted;
     private RunPhase _phase;
+    private bool _piloted;
 
     /// This load of the level is a demonstration.
     public bool IsPlaying => _saved is not null;
@@ -101,7 +100,7 @@ public sealed class ShowMeDemo : Behaviour
 
     protected override void OnUpdate()
     {
-        var phase = recorder.Watch.Phase;
+        var phase = run.Phase;
         if (!IsPlaying)
         {
             if (phase != _phase && recorder.Site is { } site && phase is RunPhase.Failed or RunPhase.Finished)
@@ -118,7 +117,12 @@ public sealed class ShowMeDemo : Behaviour
             End();
             return;
         }
-        if (phase == RunPhase.Driving && !_piloted) Pilot();
+        if (!_piloted && phase == RunPhase.Countdown)
+        {
+            // The autopilot takes over at "GO"; the run counts as any other, on the copy of the save.
+            _piloted = true;
+            if (run.SetAutopilot(true) is { } why) Log.Log("replay", "the demonstration has no autopilot: " + why);
+        }
         if (phase is RunPhase.Finished or RunPhase.Failed)
         {
             if (_endTime == 0f) _endTime = Clock.RealTime;
@@ -144,12 +148,20 @@ public sealed class ShowMeDemo : Behaviour
         view.FieldOfView = shot.FieldOfView;
     }
 
-    /// The fail panel's row: the crash replay alone across it, or beside the offer.
+    /// The fail panel's row, its buttons side by side across the same width: the crash replay
+    /// and the way home, with the offer between them once it is made.
     private void Offer(bool shown)
     {
-        failOffer.Active = shown;
-        failWatch.SizeDelta = failWatch.SizeDelta with { X = shown ? OfferWidth : 2f * OfferWidth + OfferGap };
-        failWatch.AnchoredPosition = failWatch.AnchoredPosition with { X = shown ? -(OfferWidth + OfferGap) * 0.5f : 0f };
+        failRow[1].Owner.Active = shown;
+        int count = shown ? 3 : 2;
+        float total = 3f * OfferWidth + 2f * OfferGap;
+        float width = (total - (count - 1) * OfferGap) / count;
+        for (int i = 0, slot = 0; i < failRow.Length; i++)
+        {
+            if (!failRow[i].Owner.Active) continue;
+            failRow[i].SizeDelta = failRow[i].SizeDelta with { X = width };
+            failRow[i].AnchoredPosition = failRow[i].AnchoredPosition with { X = -total * 0.5f + width * 0.5f + slot++ * (width + OfferGap) };
+        }
     }
 
     protected override void OnRemove()
@@ -165,13 +177,5 @@ public sealed class ShowMeDemo : Behaviour
         Runtime.Prefs = _saved;
         _saved = null;
         session.DemoRequested = false;
-    }
-
-    private void Pilot()
-    {
-        _piloted = true;
-        if (recorder.Site is not { } site) return;
-        if (site.Vehicle.Get<CarController>() is { } car) Autopilot.Attach(car, site.Line, engaged: true);
-        else if (site.Vehicle.Get<BikeController>() is { } bike) BikePilot.Attach(bike, site.Line, engaged: true);
     }
 }

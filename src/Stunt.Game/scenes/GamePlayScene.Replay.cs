@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -22,15 +23,17 @@ public static partial class GamePlayScene
         return new ReplayParts(replay.Add<RunRecorder>(), replay.Add<GhostKeeper>(), replay.Add<ReplayViewer>(), replay.Add<ShowMeDemo>());
     }
 
-    private static void WireReplay(Scene scene, GamePlayHandler game, UiWiring wiring, ReplayParts parts, ReplaySession session)
+    private static void WireReplay(Scene scene, GamePlayHandler game, UiWiring wiring, ReplayParts parts, RaceRun run, ReplaySession session)
     {
         var ui = new UiBuilder(scene);
-        var gap = ui.Label(wiring.Canvas, "GapText", "+0.00", Box.Top(420f, 90f, 200f), 72, UiSkin.Primary, bold: true);
+        // Beside the HUD's timer, and on screen with it: the split's gap to the ghost.
+        var gap = ui.Label(wiring.Hud.Root, "GapText", "+0.00", Box.TopLeft(300f, 90f, HudWidth + 60f, 78f), 72, UiSkin.Primary, TextAlignment.Left, bold: true);
+        gap.Wrap = false;
         gap.Owner.Active = false;
 
         var recorder = parts.Recorder;
         recorder.game = game;
-        recorder.failText = wiring.Fail.FailText;
+        recorder.run = run;
         recorder.ghosts = parts.Ghosts;
         recorder.session = session;
 
@@ -64,11 +67,11 @@ public static partial class GamePlayScene
 
         var demo = parts.Demo;
         demo.game = game;
+        demo.run = run;
         demo.recorder = recorder;
         demo.session = session;
         demo.view = view;
         demo.panel = BuildDemoPanel(ui, canvas);
-        demo.failOffer = wiring.FailShowMe;
     }
 
     /// The replay's screen: a look area to drag the camera over the whole screen, the title and

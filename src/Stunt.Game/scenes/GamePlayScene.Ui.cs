@@ -3,7 +3,6 @@ using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
-using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -18,10 +17,13 @@ public static partial class GamePlayScene
     private const float DrawerClosedX = -480f;
     private const float DrawerOpenX = 30f;
 
-    /// What the finish line, the fail zones and the vehicles' triggers switch of the panels.
-    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded, SceneObject Canvas, SceneObject FailShowMe);
+    /// What the finish line, the fail zones and the vehicles' triggers switch of the panels, and
+    /// what the race loop reads of them. <paramref name="Drive"/> is the garage's drive button.
+    private sealed record UiWiring(FinishWiring Finish, FailWiring Fail, SceneObject PointsAdded, HudParts Hud,
+        CompleteParts Complete, FailParts FailParts, Action Drive);
 
-    /// The panels, and what the track objects switch of them.
+    /// The panels, and what the track objects switch of them. Later panels draw over earlier
+    /// ones: the HUD under the countdown, the dialogs over both, the fail banner over its panel.
     private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, ReplayParts replay)
     {
         var ui = new UiBuilder(scene);
@@ -29,19 +31,24 @@ public static partial class GamePlayScene
         var nav = canvas.Add<FocusNavigator>();
         canvas.Add<UiSounds>();
 
-        BuildHealthBar(ui, canvas, game);
         var carControls = BuildDrivingControls(ui, canvas, game, nav);
-        BuildGarage(ui, canvas, game, nav, carControls);
+        void Drive()
+        {
+            game.ModleSelctionBtn();
+            game.cameraReverse();
+            // The car's on-screen controls go with a car; a bike brings its own (the bike rig shows them).
+            carControls.Active = game.CarModle[game.ShownModel].Get<CarController>() is not null;
+        }
+        BuildGarage(ui, canvas, game, nav, Drive);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
+        var hud = BuildHud(ui, canvas, game);
         BuildCountdown(ui, canvas, countdown);
-        BuildPause(ui, canvas, game, nav, replay);
-        var failText = ui.Node(canvas, "FailText", Box.Centre(1200f, 200f, y: 120f));
-        ui.Title(failText, "FailTextLabel", "CRASHED!", Box.Fill(), 150, UiSkin.Danger);
-        failText.Active = false;
-        var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(600f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
+        var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(500f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
         points.Active = false;
-        var tally = BuildTally(ui, canvas);
-        var failShowMe = BuildFail(ui, canvas, game, nav, replay);
+        var parking = ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner;
+        parking.Active = false;
+        BuildPause(ui, canvas, game, nav, replay);
+        var failed = BuildFail(ui, canvas, game, nav, replay);
         var complete = BuildComplete(ui, canvas, game, nav, replay);
         var addloading = ui.Screen(canvas, "addloading", shown: false);
         var options = OptionsPage.Build(canvas, nav);
@@ -53,19 +60,19 @@ public static partial class GamePlayScene
 
         var finish = new FinishWiring
         {
-            CompletePanel = complete,
-            PointsPanel = tally.Panel,
+            CompletePanel = complete.Panel,
+            PointsPanel = complete.PointsPanel,
             RcPanel = game.RcPanel,
             AddLoading = addloading,
-            ParkingBar = tally.ParkingBar,
-            PBar = tally.ParkingBar.Get<Slider>()!,
-            TimeSlider = tally.Time,
-            StuntsSlider = tally.Stunts,
-            BonusSlider = tally.Bonus,
-            TimeText = tally.TimeText,
-            StuntsText = tally.StuntsText,
-            BonusText = tally.BonusText,
-            CashEarned = tally.CashEarned,
+            ParkingBar = parking,
+            PBar = parking.Get<Slider>()!,
+            TimeSlider = complete.Time,
+            StuntsSlider = complete.Stunts,
+            BonusSlider = complete.Bonus,
+            TimeText = complete.TimeText,
+            StuntsText = complete.StuntsText,
+            BonusText = complete.BonusText,
+            CashEarned = complete.CashEarned,
             RcCam = game.rccam,
             BikeCam = game.rccam,
         };
@@ -73,62 +80,16 @@ public static partial class GamePlayScene
         var fail = new FailWiring
         {
             FailPanel = game.FailPanel,
-            FailText = failText,
+            FailText = failed.Text,
             RcPanel = game.RcPanel,
             RcCam = game.rccam,
             BikeCam = game.rccam,
             AddLoading = addloading,
         };
-        return new UiWiring(finish, fail, points, canvas, failShowMe);
+        return new UiWiring(finish, fail, points, hud, complete, failed, Drive);
     }
 
-    private sealed record TallyParts(SceneObject Panel, SceneObject ParkingBar, Slider Time, Slider Stunts, Slider Bonus,
-        Label TimeText, Label StuntsText, Label BonusText, Label CashEarned);
-
-    /// The reward tally after the finish: time, stunts and bonus bars that fill to their amounts,
-    /// and the cash the run earned; beside it the parking bar under the finish.
-    private static TallyParts BuildTally(UiBuilder ui, SceneObject canvas)
-    {
-        var parking = ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner;
-        parking.Active = false;
-
-        var panel = Dialog(ui, canvas, "PointsPanel", "RESULTS", UiSkin.Gold, out var dialog, 600f);
-        (Slider Bar, Label Amount) Row(string key, string caption, float max, float y)
-        {
-            ui.Label(dialog, key + "Caption", caption, Box.TopLeft(200f, 60f, 50f, y), UiSkin.Body, UiSkin.TextMuted, TextAlignment.Left, bold: true);
-            var bar = ui.Bar(dialog, key + "Slider", Box.TopLeft(300f, 44f, 240f, y + 8f), 0f, max, UiSkin.Primary);
-            var amount = ui.Label(dialog, key + "Amount", "+0", Box.TopRight(120f, 60f, 40f, y), UiSkin.Body, UiSkin.Gold, TextAlignment.Right, bold: true);
-            return (bar, amount);
-        }
-        // Bar ranges reach past the largest amount each phase can draw (100, 149 and 49).
-        var time = Row("Time", "TIME", 100f, 170f);
-        var stunts = Row("Stunts", "STUNTS", 150f, 260f);
-        var bonus = Row("Bonus", "BONUS", 50f, 350f);
-        time.Bar.Owner.Name = "TimeSlider";
-        stunts.Bar.Owner.Name = "StuntsSlider";
-        bonus.Bar.Owner.Name = "BonusSlider";
-        time.Amount.Owner.Name = "TTimeText";
-        stunts.Amount.Owner.Name = "SStuntsText";
-        bonus.Amount.Owner.Name = "BBonusText";
-        ui.Image(dialog, "CashEarnedCoin", Box.Bottom(70f, 70f, 70f, -120f), UiSprites.Coin, UiSkin.Gold);
-        var earned = ui.Label(dialog, "cashEarned", " 300", Box.Bottom(300f, 90f, 60f, 60f), UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
-        return new TallyParts(panel, parking, time.Bar, stunts.Bar, bonus.Bar, time.Amount, stunts.Amount, bonus.Amount, earned);
-    }
-
-    /// The death-family health bar and its frame: on screen only once a Death level enables their images.
-    private static void BuildHealthBar(UiBuilder ui, SceneObject canvas, GamePlayHandler game)
-    {
-        var frame = ui.Image(canvas, "ParentImage", Box.Top(640f, 58f, 36f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.6f));
-        frame.Enabled = false;
-        var bar = ui.Image(frame.Owner, "ForDeathMode", Box.Fill(7f), UiSprites.Rounded, UiSkin.Danger);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 1f;
-        bar.Enabled = false;
-        game.ParentImage = frame.Owner;
-        game.ForDeathMode = bar.Owner;
-    }
-
-    private static void BuildGarage(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, SceneObject carControls)
+    private static void BuildGarage(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, Action drive)
     {
         var panel = ui.Screen(canvas, "CarSelectionPanel");
         game.CarSelectionPanel = panel;
@@ -166,13 +127,7 @@ public static partial class GamePlayScene
         buy.Owner.Active = false;
         game.buybtn = buy.Owner;
 
-        // The car's on-screen controls go with a car; a bike brings its own (the bike rig shows them).
-        var select = ui.Button(panel, "Selectbtn", Box.Bottom(460f, 140f, 60f), UiSkin.Primary, () =>
-        {
-            game.ModleSelctionBtn();
-            game.cameraReverse();
-            carControls.Active = game.CarModle[game.ShownModel].Get<CarController>() is not null;
-        }, "DRIVE", UiSprites.Play, 56);
+        var select = ui.Button(panel, "Selectbtn", Box.Bottom(460f, 140f, 60f), UiSkin.Primary, drive, "DRIVE", UiSprites.Play, 56);
         game.Selectbtn = select.Owner;
         nav.Prefer(select);
         nav.Prefer(buy);
@@ -240,10 +195,11 @@ public static partial class GamePlayScene
     private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)
     {
         var overlay = ui.Screen(canvas, "StartingPanel", shown: false);
-        ui.Image(overlay, "CountdownBand", Box.Top(900f, 290f, 140f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
-        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(800f, 60f, 160f), UiSkin.Body, UiSkin.Text, bold: true);
+        // Narrow and high enough to clear the HUD's timing block and the bike's buttons.
+        ui.Image(overlay, "CountdownBand", Box.Top(560f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
+        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(520f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
         countdown.StartingPanel = overlay;
-        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(800f, 200f, 210f), 190, UiSkin.Gold, bold: true);
+        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(520f, 200f, 226f), 190, UiSkin.Gold, bold: true);
         countdown.audio = CountdownSound(overlay);
     }
 
@@ -257,49 +213,17 @@ public static partial class GamePlayScene
         ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
         ui.Button(dialog, "ShowMeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Camera);
         ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 730f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        ui.Label(dialog, "PauseHint", "BACKSPACE RESTARTS AT ONCE", Box.Bottom(640f, 40f, 10f), UiSkin.Small - 4, UiSkin.TextMuted, bold: true);
         nav.Prefer(resume);
-    }
-
-    /// The fail panel; returns its "show me", which the demonstration shows after two fails in a row.
-    private static SceneObject BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
-    {
-        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 720f);
-        game.FailPanel = panel;
-        ui.Back(panel, game.OnHome);
-        ui.Label(dialog, "FailMessage", "Shake it off and try that jump again.", Box.Top(640f, 60f, 170f), UiSkin.Body, UiSkin.TextMuted);
-        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 270f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
-        // One row: the crash replay, and beside it "show me" once it is offered (the demonstration lays the row out).
-        float half = (ShowMeDemo.OfferWidth + ShowMeDemo.OfferGap) * 0.5f;
-        var watch = ui.Button(dialog, "WatchCrashButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 410f, -half), UiSkin.Accent, () => replay.Viewer.Open(panel, crash: true), "WATCH CRASH", UiSprites.Camera, UiSkin.Body);
-        var showMe = ui.Button(dialog, "ShowMeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 410f, half), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Play, UiSkin.Body);
-        replay.Demo.failWatch = watch.Owner.Get<RectBox>()!;
-        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 540f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
-        nav.Prefer(retry);
-        return showMe.Owner;
-    }
-
-    /// The level-complete panel; the finish line shows it and advances the level.
-    private static SceneObject BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
-    {
-        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 780f);
-        ui.Back(panel, game.OnHome);
-        for (int i = 0; i < 3; i++)
-            ui.Image(dialog, "CompleteStar" + (i + 1), Box.Top(i == 1 ? 110f : 86f, i == 1 ? 110f : 86f, i == 1 ? 150f : 170f, (i - 1) * 120f), UiSprites.Star, UiSkin.Gold);
-        var next = ui.Button(dialog, "NextLevelButton", Box.Top(560f, 120f, 290f), UiSkin.Primary, game.OnNext, "NEXT LEVEL", UiSprites.Play);
-        ui.Button(dialog, "WatchReplayButton", Box.Top(560f, 110f, 430f), UiSkin.Neutral, () => replay.Viewer.Open(panel, crash: false), "WATCH REPLAY", UiSprites.Camera, UiSkin.Body);
-        ui.Button(dialog, "ReplayButton", Box.Bottom(270f, 110f, 50f, -145f), UiSkin.Accent, game.OnCompleteRestart, "REPLAY", UiSprites.Restart, UiSkin.Body);
-        ui.Button(dialog, "CompleteHomeButton", Box.Bottom(270f, 110f, 50f, 145f), UiSkin.Neutral, game.OnHome, "MENU", UiSprites.Home, UiSkin.Body);
-        nav.Prefer(next);
-        return panel;
     }
 
     /// A dimmed screen with a centred dialog and its title; hidden.
     private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, Color titleColor, out SceneObject dialog,
-        float height = 640f)
+        float height = 640f, float width = 720f)
     {
         var panel = ui.Screen(canvas, name, shown: false);
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
-        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(720f, height), UiSkin.DialogBack);
+        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
         ui.Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
         return panel;
     }

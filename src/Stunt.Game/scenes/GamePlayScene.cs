@@ -4,6 +4,7 @@ using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
@@ -32,7 +33,12 @@ public static partial class GamePlayScene
     /// Height of the stage's top over the road, m.
     private const float StageLift = 0.08f;
 
-    public static void Build(Scene scene, ReplaySession session)
+    /// Builds the scene for sessions of its own (a run with no restart behind it).
+    public static void Build(Scene scene) => Build(scene, new RaceSession(), new ReplaySession());
+
+    /// Builds the scene; <paramref name="session"/> and <paramref name="replaySession"/> carry
+    /// what one run hands to the next.
+    public static void Build(Scene scene, RaceSession session, ReplaySession replaySession)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(session);
@@ -43,6 +49,9 @@ public static partial class GamePlayScene
             c.timeLeft = CountdownStart;
             c.Enabled = false;
         });
+        // After the countdown, so the run sees "GO" in the frame it shows; before the HUD and the
+        // panels, so they show the run as it is this frame.
+        var run = controller.Add<RaceRun>();
 
         BuildWorld(scene, game);
         var replay = CreateReplay(scene);
@@ -54,10 +63,10 @@ public static partial class GamePlayScene
         // The boundary: a fail floor under every course; some levels move it closer under theirs.
         game.boundery = scene.CreateObject("boundery");
         game.boundery.Transform.Position = BoundaryHome;
-        TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
+        var fall = TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
-        WireReplay(scene, game, ui, replay, session);
+        WireReplay(scene, game, ui, replay, run, replaySession);
 
         controller.Add<SceneSettings>(s =>
         {
@@ -69,6 +78,7 @@ public static partial class GamePlayScene
         var music = controller.Add<SceneMusic>();
         music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
         music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
+        WireRace(game, run, ui, fall, session);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

@@ -6,6 +6,7 @@ using Stunt.Game.Content;
 using Stunt.Game.Menu;
 using Stunt.Game.Options;
 using Stunt.Game.Promo;
+using Stunt.Game.Records;
 using Stunt.Game.Rewards;
 using Stunt.Game.State;
 using Stunt.Game.Track;
@@ -26,6 +27,9 @@ public static class MainMenuScene
     private const int GridColumns = 9;
     private const float LevelButtonSide = 150f;
     private const float LevelButtonGap = 26f;
+
+    /// Behind a level button's medal: dark, so every medal colour reads on every family's colour.
+    private static readonly Color MedalBadgeBack = new(0.05f, 0.07f, 0.13f, 0.92f);
 
     /// The corner label shown when this run's saves stay in memory.
     public const string SavesNotice = "SavesNotice";
@@ -54,7 +58,8 @@ public static class MainMenuScene
             menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
         PromoBuilder.Build(canvas, menu.MainPanel);
         BuildModePanel(ui, canvas, menu, nav);
-        for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode]);
+        var badges = canvas.Add<LevelRecordBadges>();
+        for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode], badges);
         BuildLoadingPanel(ui, canvas, menu);
         BuildQuitPanel(ui, canvas, menu, nav);
         var options = OptionsPage.Build(canvas, nav);
@@ -164,7 +169,8 @@ public static class MainMenuScene
         }
     }
 
-    private static void BuildLevelPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, FamilyInfo family)
+    private static void BuildLevelPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, FamilyInfo family,
+        LevelRecordBadges badges)
     {
         var panel = ui.Screen(canvas, family.PanelName, shown: false);
         ui.Back(panel, menu.LevelBackbtn);
@@ -192,6 +198,15 @@ public static class MainMenuScene
             button.Interactable = false;
             var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -12f, -12f), UiSprites.Tick, UiSkin.Gold);
             mark.Owner.Active = false;
+            // The level's record: the best medal on the opposite corner, the best time under the number.
+            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -16f, -16f), UiSprites.Disc, MedalBadgeBack);
+            var medal = ui.Image(badge.Owner, family.Key + "Level" + number + "MedalIcon", Box.Centre(48f, 48f, y: -1f), UiSprites.Medal, UiSkin.Gold);
+            badge.Owner.Active = false;
+            var best = ui.Label(button.Owner, family.Key + "Level" + number + "Best", "", Box.Bottom(144f, 34f, 14f), UiSkin.Small - 4, UiSkin.Text, bold: true);
+            best.Wrap = false;
+            best.Owner.Active = false;
+            var numberBox = button.Owner.Child(UiBuilder.TextName)!.Get<RectBox>()!;
+            badges.badges.Add(new LevelRecordBadges.Badge(family.Mode, i, badge.Owner, medal, best, numberBox, numberBox.AnchoredPosition.Y));
             // A locked level: a dark face with the padlock over its number.
             var padlock = ui.Image(button.Owner, family.Key + "Level" + number + "Lock", Box.Fill(), UiSprites.ButtonFace, UiSkin.LockedFace);
             ui.Image(padlock.Owner, "LockIcon", Box.Top(64f, 64f, 22f), UiSprites.Lock, UiSkin.LockTint);

@@ -1,6 +1,6 @@
 namespace Stunt.Game.Track;
 
-/// The obstacles of the Death tracks; every hit drains a tenth of the health bar.
+/// The obstacles of the Death tracks; each hit drains a tenth of the health bar.
 public enum DeathObstacleKind
 {
     /// A striped hammer head on an arm, swinging across the road from a gantry.

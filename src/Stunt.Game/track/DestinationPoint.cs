@@ -89,6 +89,15 @@ public sealed partial class DestinationPoint : Behaviour
 
     private SavedState Saved => SavedState.Of(Runtime);
 
+    /// What reaching the finish pays on a level (zero-based): 300, 500 from the 6th to the 9th,
+    /// 1000 from the 10th on.
+    public static int Payment(int level) => FinishCash + level switch
+    {
+        >= 5 and <= 8 => MidLevelBonus,
+        >= 9 => LateLevelBonus,
+        _ => 0,
+    };
+
     protected override void OnStart()
     {
         // Half-open ranges: the upper bounds never come out.
@@ -149,11 +158,11 @@ public sealed partial class DestinationPoint : Behaviour
         rcpanel.Hide();
         Particlesnewwaly.Show();
 
+        // Two payments, each a read and a write of the balance: the base, then the level's bonus.
         var saved = Saved;
         saved.AddCash(FinishCash);
-        int level = saved.LevelNumber;
-        if (level is >= 5 and <= 8) saved.AddCash(MidLevelBonus);
-        else if (level >= 9) saved.AddCash(LateLevelBonus);
+        int bonus = Payment(saved.LevelNumber) - FinishCash;
+        if (bonus > 0) saved.AddCash(bonus);
 
         StartSequence(completed());
     }

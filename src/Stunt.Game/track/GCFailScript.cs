@@ -29,7 +29,13 @@ public sealed class GCFailScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Owner.HasTag(TrackTags.Player)) return;
+        if (other.Owner.HasTag(TrackTags.Player)) Fall();
+    }
+
+    /// The fall: what entering the zone does. The run also gives it to a vehicle that is already
+    /// too far under the course to reach a zone in good time.
+    public void Fall()
+    {
         rcpanel.Hide();
         FailText.Show();
         if (rccam.Get<ChaseCamera>() is { } chase) chase.Enabled = false;

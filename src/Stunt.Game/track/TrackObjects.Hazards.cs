@@ -79,13 +79,21 @@ public static partial class TrackObjects
         return new SpikeTrapParts(root, spikes, motion);
     }
 
-    /// A death-mode obstacle: its solid parts carry <see cref="DeathModeScript"/>, so every hit by
-    /// the vehicle drains the health bar. Returns the obstacle's root.
+    /// A death-mode obstacle: its solid parts carry <see cref="DeathModeScript"/>, so a hit by the
+    /// vehicle drains the health bar, and its root a <see cref="DeathEncounter"/>, so one pass
+    /// past it is one hit. Returns the obstacle's root.
     public static SceneObject DeathObstacle(Scene scene, SceneObject? parent, Placement pose, DeathObstacleSettings? settings = null)
     {
         var s = settings ?? new DeathObstacleSettings();
         s.Validate();
         var root = Place(scene, parent, "Death" + s.Kind, pose);
+        root.Add<HazardName>(h => h.Text = s.Kind switch
+        {
+            DeathObstacleKind.Hammer => "HAMMER",
+            DeathObstacleKind.Crusher => "CRUSHER",
+            _ => "BOLLARD",
+        });
+        root.Add<DeathEncounter>();
         switch (s.Kind)
         {
             case DeathObstacleKind.Hammer: Hammer(root, s); break;

@@ -131,16 +131,17 @@ public static partial class TrackObjects
     }
 
     /// A slow-motion stunt section: a violet start gate ("start_stunt") and a cyan end gate
-    /// ("End_stunt"), each a volume of <paramref name="gateSize"/>. With a
+    /// ("End_stunt"), volumes of <paramref name="gateSize"/> (the end gate's of
+    /// <paramref name="endSize"/> when given: one in the air is bigger). With a
     /// <paramref name="stuntPoint"/>, entering the start gate moves that shared camera point to
     /// <paramref name="cameraSpot"/> (in the start gate's frame, m) for this section's flight.
     public static StuntSectionParts StuntSection(Scene scene, SceneObject? parent, Placement start, Placement end, Vector3 gateSize,
-        SceneObject? stuntPoint = null, Vector3? cameraSpot = null)
+        SceneObject? stuntPoint = null, Vector3? cameraSpot = null, Vector3? endSize = null)
     {
         var startGate = TaggedVolume(scene, parent, "StuntStart", TrackTags.StuntStart, start, gateSize);
         Gate(startGate, gateSize, TrackArt.StuntViolet);
-        var endGate = TaggedVolume(scene, parent, "StuntEnd", TrackTags.StuntEnd, end, gateSize);
-        Gate(endGate, gateSize, TrackArt.NitroCyan);
+        var endGate = TaggedVolume(scene, parent, "StuntEnd", TrackTags.StuntEnd, end, endSize ?? gateSize);
+        Gate(endGate, endSize ?? gateSize, TrackArt.NitroCyan);
         if (stuntPoint is not null)
         {
             var spot = cameraSpot ?? new Vector3(gateSize.X * 0.5f + 8f, 6f, 25f);

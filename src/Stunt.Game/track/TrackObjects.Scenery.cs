@@ -14,6 +14,7 @@ public static partial class TrackObjects
         var s = settings ?? new SpinnerSettings();
         s.Validate();
         var root = Place(scene, parent, "Spinner" + s.Kind, pose);
+        root.Add<HazardName>(h => h.Text = "SPINNER");
         return s.Kind switch
         {
             SpinnerKind.Outer => OuterWheel(root, s),

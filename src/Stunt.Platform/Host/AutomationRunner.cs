@@ -15,6 +15,7 @@ public sealed partial class AutomationRunner
     private readonly Runtime _runtime;
     private readonly ScriptedInput _input;
     private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly ScriptCommandSet? _extra;
     private int _next;
     private int _framesToWait;
     private Key? _pendingRelease;
@@ -23,6 +24,7 @@ public sealed partial class AutomationRunner
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _commands = (script ?? throw new ArgumentNullException(nameof(script))).Commands;
+        _extra = script.Extra;
         _input = input ?? throw new ArgumentNullException(nameof(input));
         runtime.Input.Source = input;
     }
@@ -136,6 +138,10 @@ public sealed partial class AutomationRunner
                 if (Screenshot is null) _runtime.Log.Log("script", $"line {c.LineNumber}: no window, screenshot skipped");
                 else Screenshot(AutomationScript.Unquote(c.Args[0]));
                 _framesToWait = 1;
+                break;
+            default:
+                // A command the game added; the parser let no other verb through.
+                if (_extra?.Run(_runtime, c) is { } found) Fail(c, found);
                 break;
         }
     }

@@ -22,7 +22,8 @@ namespace Stunt.Platform.Host;
 ///   screenshot shot.png          a picture, when there is a window
 ///
 /// Numbers must be finite and sensible (<see cref="ScriptNumbers"/>); a line that breaks a rule
-/// is an error naming its number before anything runs.
+/// is an error naming its number before anything runs. A game adds commands of its own through a
+/// <see cref="ScriptCommandSet"/>.
 public sealed class AutomationScript
 {
     private static readonly Dictionary<string, int[]> Arity = new(StringComparer.Ordinal)
@@ -38,12 +39,25 @@ public sealed class AutomationScript
         ["screenshot"] = [1],
     };
 
-    private AutomationScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+    private AutomationScript(IReadOnlyList<ScriptCommand> commands, ScriptCommandSet? extra)
+    {
+        Commands = commands;
+        Extra = extra;
+    }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
+    /// The game's own commands this script may use; null when it uses only the runner's.
+    public ScriptCommandSet? Extra { get; }
+
+    /// True for a verb of the runner's own.
+    internal static bool IsBuiltIn(string verb) => Arity.ContainsKey(verb);
+
     /// Parses a whole script; a malformed line is an error naming its number.
-    public static AutomationScript Parse(string text)
+    public static AutomationScript Parse(string text) => Parse(text, null);
+
+    /// Parses a whole script that may also use the commands of <paramref name="extra"/>.
+    public static AutomationScript Parse(string text, ScriptCommandSet? extra)
     {
         var commands = new List<ScriptCommand>();
         var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
@@ -54,7 +68,11 @@ public sealed class AutomationScript
             var verb = words[0];
             var args = words.Skip(1).ToArray();
             if (!Arity.TryGetValue(verb, out var counts))
-                throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+            {
+                if (extra is null || !extra.TryGetArguments(verb, out int count))
+                    throw new FormatException($"line {i + 1}: unknown command '{verb}': {lines[i].Trim()}");
+                counts = [count];
+            }
             if (!counts.Contains(args.Length))
                 throw new FormatException($"line {i + 1}: '{verb}' takes {string.Join(" or ", counts)} argument(s): {lines[i].Trim()}");
             var command = new ScriptCommand(i + 1, lines[i].Trim(), verb, args);
@@ -71,7 +89,7 @@ public sealed class AutomationScript
         var quit = commands.FindIndex(IsExpectQuit);
         if (quit >= 0 && quit != commands.Count - 1)
             throw new FormatException($"line {commands[quit].LineNumber}: 'expect quit' must be the script's last line: {commands[quit].Line}");
-        return new AutomationScript(commands);
+        return new AutomationScript(commands, extra);
     }
 
     /// The line that ends a script with the game's own quit.

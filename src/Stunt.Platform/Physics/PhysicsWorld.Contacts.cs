@@ -43,6 +43,18 @@ public sealed partial class PhysicsWorld
 
     private readonly List<ContactMessage> _messages = new(StartingCapacity);
 
+    /// Whether a solid collider and any collider of a body are touching: they touched in the
+    /// last step, or a contact between them broke fewer than <see cref="ContactGraceSteps"/>
+    /// steps ago (the same grace a collision's start is judged by).
+    public bool InContact(Collider collider, RigidBody body)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        ArgumentNullException.ThrowIfNull(body);
+        foreach (var own in body.Colliders)
+            if (_lastTouched.TryGetValue(ColliderPair.KeyOf(collider, own), out long last) && _stepCount - last <= ContactGraceSteps) return true;
+        return false;
+    }
+
     /// A collider left the world or was hidden: its overlaps and contacts end without a word.
     internal void ForgetPairs(Collider c)
     {

@@ -35,15 +35,16 @@ public sealed partial class PhysicsWorld
     {
         var wheels = body.Wheels;
         ref var d = ref body.Jitter!.Data;
-        int touching = 0;
+        int touching = 0, meeting = 0;
         foreach (var wheel in wheels)
         {
-            wheel.Probe(this, body);
+            wheel.Probe(this, body, h);
             if (wheel.Touching) touching++;
+            else if (wheel.Meeting) meeting++;
         }
         int sharing = Math.Max(1, touching);
 
-        foreach (var wheel in wheels) wheel.Suspension(ref d, h, gravity);
+        foreach (var wheel in wheels) wheel.Suspension(ref d, h, gravity, Math.Max(1, touching + meeting));
         foreach (var wheel in wheels) wheel.ApplyPending(ref d);
         foreach (var wheel in wheels) wheel.Rolling(ref d, h, sharing);
         foreach (var wheel in wheels) wheel.ApplyPending(ref d);

@@ -24,4 +24,9 @@ public readonly record struct SuspensionSpring
 
     /// Where along the suspension travel the wheel rests: 0 hanging fully out, 1 fully in.
     public float TargetPosition { get; init; } = 0.5f;
+
+    /// Damping while the wheel extends (the body rising off it), as a multiple of
+    /// <see cref="Damper"/>; ≥ 0. Above 1 the spring gives back what a hard landing pressed
+    /// into it slowly, so the body settles instead of bouncing off it.
+    public float ReboundScale { get; init; } = 1f;
 }

@@ -81,12 +81,18 @@ public sealed partial class Wheel
     private Collider? _groundCollider;
     private float _load;
     private float _pressureStep;  // the ground's push along its normal × substep, N·s
+    private float _gap = float.NaN; // how far past its reach the road lies, when the wheel closes that far this substep, m
+    private float _rollingImpulse; // this substep's grip impulses along and across the tyre, N·s
+    private float _sideImpulse;
 
     /// The impulse this wheel has worked out and not yet put on the body, N·s.
     private Vector3 _pending;
 
-    /// The substep's ray: where the road is under the wheel and the tyre's frame on it.
-    internal void Probe(PhysicsWorld world, RigidBody body)
+    /// The substep's ray: where the road is under the wheel and the tyre's frame on it. The ray
+    /// reaches on by as far as the wheel closes on the road in the substep <paramref name="h"/>,
+    /// so a wheel coming down fast meets the road within the substep instead of passing its reach
+    /// between two rays and leaving the landing to the body.
+    internal void Probe(PhysicsWorld world, RigidBody body, float h)
     {
         ref var d = ref body.Jitter!.Data;
         var rotation = d.Orientation.ToNumerics();
@@ -95,10 +101,15 @@ public sealed partial class Wheel
         var up = Vector3.Transform(Vectors.Up, wheelRotation);
         var top = centre + Vector3.Transform(_top - body.AppliedCentreOfMass, rotation);
         float r = _radius;
+        float reach = 2f * r + _suspensionDistance;
+        var atTop = d.Velocity.ToNumerics() + Vector3.Cross(d.AngularVelocity.ToNumerics(), top - centre);
+        float closing = MathF.Max(0f, -Vector3.Dot(atTop, up)) * h;
 
         // From one radius above the top, so a wheel pressed past its travel still finds the road.
-        _touching = world.CastWheelRay(top + up * r, -up, 2f * r + _suspensionDistance, body, out var hit);
-        if (!_touching)
+        bool hitSomething = world.CastWheelRay(top + up * r, -up, reach + closing, body, out var hit);
+        _touching = hitSomething && hit.Distance <= reach;
+        _gap = hitSomething && !_touching ? hit.Distance - reach : float.NaN;
+        if (!hitSomething)
         {
             _ground = null;
             _groundCollider = null;
@@ -131,20 +142,38 @@ public sealed partial class Wheel
     /// its normal. Both follow from how the ray's hit distance changes as the body moves
     /// (∂distance/∂position = normal ÷ (normal · up)), which keeps the wheel from adding energy
     /// on curved roads such as the inside of a loop.
-    internal void Suspension(ref RigidBodyData d, float h, float gravity)
+    internal void Suspension(ref RigidBodyData d, float h, float gravity, int sharing)
     {
         _pending = Vector3.Zero;
-        _load = _pressureStep = 0f;
-        if (!_touching) return;
+        _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
+        if (!_touching)
+        {
+            if (!float.IsNaN(_gap)) MeetTheRoad(ref d, h, sharing);
+            return;
+        }
         var spring = Spring;
         float target = (1f - Math.Clamp(spring.TargetPosition, 0f, 1f)) * _suspensionDistance;
         float extensionRate = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _normal) / _facing;
+        float damper = MathF.Max(0f, spring.Damper) * (extensionRate > 0f ? MathF.Max(0f, spring.ReboundScale) : 1f);
         float load = _sprungMass * gravity
                      + MathF.Max(0f, spring.Spring) * (target - _rawExtension)
-                     - MathF.Max(0f, spring.Damper) * extensionRate;
+                     - damper * extensionRate;
         _load = MathF.Max(0f, load);
         _pressureStep = _load / _facing * h;
         _pending = _normal * _pressureStep;
+    }
+
+    /// A wheel that will reach the road within the substep: only so much of its speed towards
+    /// the road is kept as closes the gap by the substep's end, the rest taken out along the
+    /// road's normal (no grip yet, so the landing costs no speed along the road). The next
+    /// substep finds it touching, with the spring and damper to take the rest.
+    private void MeetTheRoad(ref RigidBodyData d, float h, int sharing)
+    {
+        float closing = -Vector3.Dot(Relative(ref d, _arm, _ground, _point), _normal);
+        float excess = closing - _gap / h;
+        if (excess <= 0f) return;
+        float ease = sharing * (InverseMassAlong(ref d, _arm, _normal) + GroundInverseMass(_ground, _point, _normal));
+        if (ease > 0f) _pending = _normal * (excess / ease);
     }
 
     /// Round two: motor, then the road brings spin and ground speed together, then the brake.
@@ -159,6 +188,7 @@ public sealed partial class Wheel
             float slip = _spin * r - Vector3.Dot(Relative(ref d, _arm, _ground, _point), _forward);
             float ease = r * r / inertia + sharing * (InverseMassAlong(ref d, _arm, _forward) + GroundInverseMass(_ground, _point, _forward));
             float impulse = GripImpulse(slip, ease, ForwardFriction, _pressureStep);
+            _rollingImpulse = impulse;
             _pending = _forward * impulse;
             _spin -= impulse * r / inertia;
         }
@@ -172,7 +202,8 @@ public sealed partial class Wheel
         if (!_touching) return;
         float slip = Vector3.Dot(Relative(ref d, _arm, _ground, _point), _side);
         float ease = sharing * (InverseMassAlong(ref d, _arm, _side) + GroundInverseMass(_ground, _point, _side));
-        _pending = _side * -GripImpulse(slip, ease, SidewaysFriction, _pressureStep);
+        _sideImpulse = -GripImpulse(slip, ease, SidewaysFriction, _pressureStep);
+        _pending = _side * _sideImpulse;
     }
 
     /// Puts the impulse worked out in the last round on the body (and its reaction on a dynamic ground).
@@ -183,6 +214,9 @@ public sealed partial class Wheel
 
     /// Whether this substep's probe found the road.
     internal bool Touching => _touching;
+
+    /// Whether the road lies just past the wheel's reach, closer than it comes this substep.
+    internal bool Meeting => !_touching && !float.IsNaN(_gap);
 
     /// After the solve: the spin turns the visual, and the contact is recorded as the body now moves.
     internal void Finish(ref RigidBodyData d, float h)
@@ -198,7 +232,8 @@ public sealed partial class Wheel
         _extension = Math.Clamp(_rawExtension, 0f, _suspensionDistance);
         _grounded = true;
         var after = Relative(ref d, _arm, _ground, _point);
-        _contact = new WheelContact(_point, _normal, _load, _spin * _radius - Vector3.Dot(after, _forward), Vector3.Dot(after, _side), _groundCollider!, _forward, _side);
+        _contact = new WheelContact(_point, _normal, _load, _spin * _radius - Vector3.Dot(after, _forward), Vector3.Dot(after, _side), _groundCollider!, _forward, _side,
+            _rollingImpulse / h, _sideImpulse / h);
     }
 
     /// The tyre impulse (along the slip) for one substep. It takes the slip from
@@ -304,7 +339,8 @@ public sealed partial class Wheel
 
     private void ResetSimulation()
     {
-        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = 0f;
+        _gap = float.NaN;
+        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
         _pending = Vector3.Zero;
         _grounded = _touching = false;
         _ground = null;

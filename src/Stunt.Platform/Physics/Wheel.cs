@@ -15,7 +15,8 @@ namespace Stunt.Platform.Physics;
 /// Each Jitter substep the wheel casts a ray down from the top of its travel (past its own body,
 /// through triggers, against the layers its body's layer collides with). On the ground:
 /// - Suspension. The strut's force is F = sprung mass × g + spring × (target − extension)
-///   − damper × extension rate, never pulling. The sprung mass is the wheel's share of the
+///   − damper × extension rate (the damper scaled by the spring's rebound scale while the
+///   wheel extends), never pulling. The sprung mass is the wheel's share of the
 ///   body's mass, found from where the centre of mass sits among the wheels, so a body at rest
 ///   sits at the target. The ground carries F by pushing along its normal with
 ///   N = F ÷ (normal · up).

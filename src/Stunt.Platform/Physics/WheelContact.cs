@@ -13,6 +13,10 @@ namespace Stunt.Platform.Physics;
 /// <param name="Collider">What the wheel stands on.</param>
 /// <param name="ForwardDirection">Rolling direction along the ground, world.</param>
 /// <param name="SidewaysDirection">The wheel's right along the ground, world.</param>
+/// <param name="ForwardForce">The tyre's push on the body along the rolling direction in the
+/// last substep, N: the grip at work driving (positive) or braking (negative).</param>
+/// <param name="SidewaysForce">The tyre's push on the body across the rolling direction in the
+/// last substep, N, positive towards the wheel's right: the grip at work turning the car.</param>
 public readonly record struct WheelContact(
     Vector3 Point,
     Vector3 Normal,
@@ -21,4 +25,6 @@ public readonly record struct WheelContact(
     float SidewaysSlip,
     Collider Collider,
     Vector3 ForwardDirection,
-    Vector3 SidewaysDirection);
+    Vector3 SidewaysDirection,
+    float ForwardForce,
+    float SidewaysForce);

@@ -21,6 +21,11 @@ public sealed class CarTuningTests
         { "TargetPosition", new CarTuning { Suspension = new SuspensionTuning { TargetPosition = -0.1f } } },
         { "Sideways", new CarTuning { Tyres = new TyreTuning { Sideways = new FrictionCurve(0.5f, 1f, 0.2f, 0.8f, 1f) } } },
         { "TractionControl", new CarTuning { Assists = new AssistTuning { TractionControl = 2f } } },
+        { "UndersteerFullCut", new CarTuning { Assists = new AssistTuning { UndersteerFullCut = 1f } } },
+        { "PeakSlipAngle", new CarTuning { Tyres = new TyreTuning { PeakSlipAngle = 50f } } },
+        { "KeepAngle", new CarTuning { Slides = new SlideTuning { KeepAngle = 60f } } },
+        { "GripAngle", new CarTuning { Slides = new SlideTuning { GripAngle = 20f } } },
+        { "RearGrip", new CarTuning { Slides = new SlideTuning { RearGrip = 1.5f } } },
     };
 
     [Theory]

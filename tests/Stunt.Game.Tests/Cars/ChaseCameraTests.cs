@@ -8,8 +8,9 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Tests.Cars;
 
-/// The chase camera: behind and above the car, swinging after it, out of walls, in four views,
-/// the field of view widening with speed without fighting a nitro boost.
+/// The chase camera: behind and above the car, swinging after it, turning round while it backs
+/// up fast, out of walls, in four views, the field of view widening with speed without fighting
+/// a nitro boost.
 public sealed class ChaseCameraTests
 {
     private static (CarWorld World, ChaseCamera Chase, Camera Camera) Chasing(Action<Scene>? extra = null)
@@ -50,6 +51,43 @@ public sealed class ChaseCameraTests
         var toCar = CameraToCar(w, chase);
 
         Assert.True(toCar.X > 0.8f * chase.distance, $"the camera should have swung behind the car, which is now {toCar.X:0.0} m along +X from it");
+    }
+
+    [Fact]
+    public void BackingUpFastTheCameraTurnsToShowWhereTheCarGoes()
+    {
+        var (w, chase, _) = Chasing();
+        w.Keys.Press(Key.S);
+        Assert.True(w.RunUntil(() => w.Car.ForwardSpeed < -ChaseCamera.ReverseSpeed - 1f, 10f), "the car backs up");
+        w.Run(1.5f);
+        var fromCar = chase.Transform.Position - w.Car.Transform.Position;
+
+        Assert.True(chase.LooksBack);
+        Assert.True(Vector3.Dot(fromCar, w.Car.Transform.Forward) > 0.8f * chase.distance, $"the camera hangs off the car's nose, {Vector3.Dot(fromCar, w.Car.Transform.Forward):0.0} m ahead of it");
+        Assert.True(Vector3.Dot(chase.Transform.Forward, Vector3.Normalize(w.Body.Velocity)) > 0.8f, "looking the way the car goes");
+
+        w.Keys.Release(Key.S);
+        w.Keys.Press(Key.W);
+        Assert.True(w.RunUntil(() => w.Car.ForwardSpeed > 3f, 10f), "driving on");
+        w.Run(2f);
+        Assert.False(chase.LooksBack);
+        Assert.True(Vector3.Dot(chase.Transform.Position - w.Car.Transform.Position, w.Car.Transform.Forward) < -0.8f * chase.distance, "and behind it again driving forward");
+    }
+
+    [Fact]
+    public void CreepingBackTheCameraStaysBehind()
+    {
+        var (w, chase, _) = Chasing();
+        w.Car.canControl = false;
+        for (float t = 0f; t < 3f; t += CarWorld.Frame)
+        {
+            w.Car.CurrentInput = new CarInput(0f, w.Car.ForwardSpeed > -1.5f ? 0.4f : 0f, 0f, 0f, 0f);
+            w.Step();
+        }
+
+        Assert.InRange(w.Car.ForwardSpeed, -ChaseCamera.ReverseSpeed, -0.3f);
+        Assert.False(chase.LooksBack);
+        Assert.True(Vector3.Dot(chase.Transform.Position - w.Car.Transform.Position, w.Car.Transform.Forward) < -0.8f * chase.distance);
     }
 
     [Fact]

@@ -52,7 +52,8 @@ public sealed class StabilityTests
     [Fact]
     public void ACarLeftOnItsRoofIsPutBackOnItsWheels()
     {
-        var w = CarWorld.Create(start: new Vector3(0f, 2.5f, 0f));
+        // Set down on its roof: from any height the levelling in the air would turn it over first.
+        var w = CarWorld.Create(start: new Vector3(0f, 1.45f, 0f));
         w.Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
 
         Assert.True(w.RunUntil(() => w.Car.Recoveries > 0, 6f), "the recovery should step in");

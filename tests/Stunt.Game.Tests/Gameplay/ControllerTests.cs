@@ -57,7 +57,7 @@ public sealed class ControllerTests
     }
 
     [Fact]
-    public void PauseSilencesAndResumeRestoresWithoutShowingTheBikeControls()
+    public void PauseSilencesAndStopsTimeAndResumeRestoresWithoutShowingTheBikeControls()
     {
         var rig = new GameRig().GamePlay();
         rig.Click("Selectbtn");
@@ -69,9 +69,8 @@ public sealed class ControllerTests
         Assert.False(rig.Shown("RcPanel"));
         Assert.False(rig.Shown("bikepanel"));
         Assert.Equal(0f, rig.Runtime.Audio.MasterVolume);
-        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+        Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
 
-        rig.Runtime.Clock.TimeScale = 0.3f;
         rig.Click("ResumeButton");
         Assert.False(rig.Shown("PausePanel"));
         Assert.True(rig.Shown("RcPanel"));

@@ -1,3 +1,4 @@
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 
 namespace Stunt.Game.Tests.Replay;
@@ -50,7 +51,7 @@ public sealed class DamagedGhostTests
         Assert.True(File.Exists(rig.GhostPath() + ".damaged-1"), "the bad file was not set aside");
         rig.Go();
         rig.DriveToTheEnd();
-        Assert.Equal(RunPhase.Finished, rig.Recorder.Watch.Phase);
+        Assert.Equal(RunPhase.Finished, rig.Recorder.run.Phase);
         Assert.True(File.Exists(rig.GhostPath()), "the finished run left no ghost of its own");
     }
 

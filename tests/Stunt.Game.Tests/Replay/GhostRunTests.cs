@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Platform.Input;
 using Stunt.Platform.Physics;
@@ -9,13 +10,30 @@ namespace Stunt.Game.Tests.Replay;
 public sealed class GhostRunTests
 {
     [Fact]
+    public void TheScriptedAutopilotRunOfRampsLevelOneLeavesItsGhostWhichTheNextAttemptRaces()
+    {
+        var rig = new GameRig().Menu();
+        string script = File.ReadAllText(Path.Combine(Stunt.Game.Tests.Records.Repository.Root, "tests", "scripts", "ghost-and-replay.script"));
+        var error = new StringWriter();
+
+        int code = Stunt.Platform.Host.AutomationRunner.RunHeadless(rig.Runtime, Stunt.Platform.Host.AutomationScript.Parse(script, Stunt.Game.Scenes.GameScenes.ScriptCommands()), error);
+
+        Assert.True(code == 0, error.ToString());
+        var ghost = Path.Combine(rig.Runtime.Data.Folder, GhostStore.FolderName, "0_0.ghost");
+        Assert.True(File.Exists(ghost), "no ghosts/0_0.ghost after the finished run");
+        var read = GhostFile.Read(File.ReadAllBytes(ghost));
+        Assert.Equal(GhostReadStatus.Read, read.Status);
+        Assert.Equal(rig.Prefs.ReadInt("best_0_0"), read.Header.RunTimeMs);
+    }
+
+    [Fact]
     public void AFinishedRunLeavesAGhostThatTheNextAttemptDrivesWithinACentimetreOfTheRun()
     {
         var rig = new ReplayRig();
         rig.Go();
         var seen = new List<(float Time, Vector3 At)>();
         rig.DriveToTheEnd(seen);
-        Assert.True(rig.Recorder.Watch.Phase == RunPhase.Finished, $"the autopilot's run ended {rig.Recorder.Watch.Phase}: {rig.Recorder.Watch.FailCause}");
+        Assert.True(rig.Recorder.run.Phase == RunPhase.Finished, $"the autopilot's run ended {rig.Recorder.run.Phase}: {rig.Recorder.run.Failure?.Text}");
         Assert.True(File.Exists(rig.GhostPath()), "no ghost file after a finished run");
 
         rig.Game.Game.OnRestart();

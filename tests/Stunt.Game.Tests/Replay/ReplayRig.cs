@@ -1,6 +1,5 @@
 using System.Numerics;
-using Stunt.Game.Cars;
-using Stunt.Game.Content.Autopilot;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Platform.Scenes;
 
@@ -35,15 +34,13 @@ internal sealed class ReplayRig
 
     public string GhostPath(int mode = 0, int level = 0) => Path.Combine(Game.Runtime.Data.Folder, GhostStore.FolderName, GhostStore.FileName(mode, level));
 
-    /// Through the garage and the countdown, then the autopilot on the vehicle.
+    /// Through the garage and the countdown, the autopilot on the vehicle if asked; returns a step after GO.
     public void Go(bool autopilot = true)
     {
-        Assert.True(Game.StartDriving(), "the countdown never ended");
-        Assert.True(Game.Runtime.RunUntil(() => Recorder.Watch.Phase != RunPhase.Waiting, 1f), "no GO");
-        if (!autopilot) return;
-        var line = RunSite.Of(Game.Game)!.Line;
-        if (Vehicle.Get<CarController>() is { } car) Autopilot.Attach(car, line, engaged: true);
-        else Stunt.Game.Bike.BikePilot.Attach(Vehicle.Get<Stunt.Game.Bike.BikeController>()!, line, engaged: true);
+        Game.Click("Selectbtn");
+        // As the script's "autopilot on": asked in the countdown, the pilot takes over at GO.
+        if (autopilot) Assert.Null(Recorder.run.SetAutopilot(true));
+        Assert.True(Game.Runtime.RunUntil(() => Recorder.Steps > 0, 10f), "no GO");
     }
 
     /// Frames until the recorder has its run's tail; each frame's run time and vehicle position go to <paramref name="seen"/>.

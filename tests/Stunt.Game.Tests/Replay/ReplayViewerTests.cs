@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Platform.Input;
 using Stunt.Platform.Rendering;
@@ -62,7 +63,7 @@ public sealed class ReplayViewerTests
         Assert.Equal(run.EndedAt - ReplayViewer.CrashLead, viewer.Player!.Start, 0.001f);
         Assert.Equal(0.5f, viewer.Player.Speed);
         Assert.True(rig.Game.Shown("ReplayCause"));
-        Assert.Equal(RunWatch.FellOff, rig.Game.Text("ReplayCauseText"));
+        Assert.Equal(new RunFailure(FailCause.FellOffTrack).Text, rig.Game.Text("ReplayCauseText"));
         Assert.True(rig.Game.Shown("ReplayFailMark"), "the fail is marked on the timeline");
         Assert.True(rig.Game.Shown("CrashMarker"), "the fail is marked where it happened");
 

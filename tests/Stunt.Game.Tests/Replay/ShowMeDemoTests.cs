@@ -1,4 +1,6 @@
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
+using Stunt.Game.Scenes;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 
@@ -8,45 +10,14 @@ namespace Stunt.Game.Tests.Replay;
 /// comes out of it as it went in.
 public sealed class ShowMeDemoTests
 {
-    /// From the pause panel into the demonstration and out again by itself, then the saved keys.
-    private const string PauseShowMeScript = """
-        set pref First 1
-        set pref cashin 500
-        set pref mode 0
-        set pref level_number 0
-        load Stunt_GamePlay
-        wait 0.5
-        click Selectbtn
-        wait 5
-        key press Escape
-        wait 0.2
-        expect active PausePanel true
-        click ShowMeButton
-        wait 1
-        expect active DemoPanel true
-        expect active CarSelectionPanel false
-        expect active ReplayCamera true
-        wait 30
-        expect active DemoPanel true
-        # long enough for the autopilot to finish the level and the demonstration to end
-        wait 150
-        expect scene Stunt_GamePlay
-        expect active DemoPanel false
-        expect active CarSelectionPanel true
-        expect pref cashin 500
-        expect pref compare 0
-        expect pref level_number 0
-        expect pref best_0_0 0
-        expect pref medal_0_0 0
-        """;
-
     [Fact]
     public void TheScriptedShowMeFromThePausePanelLeavesRecordsMedalsCashAndProgressAsTheyWere()
     {
         var rig = new GameRig();
         var error = new StringWriter();
+        string script = File.ReadAllText(Path.Combine(Stunt.Game.Tests.Records.Repository.Root, "tests", "scripts", "show-me.script"));
 
-        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(PauseShowMeScript), error);
+        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(script, GameScenes.ScriptCommands()), error);
 
         Assert.True(code == 0, error.ToString());
         Assert.False(rig.Prefs.Contains("best_0_0"));
@@ -66,7 +37,7 @@ public sealed class ShowMeDemoTests
         var demo = rig.Game.Get<ShowMeDemo>("Replay");
         Assert.True(demo.IsPlaying);
         Assert.NotSame(saved, rig.Game.Runtime.Prefs);
-        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Recorder.Watch.Phase == RunPhase.Finished, 200f), "the autopilot never finished");
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Recorder.run.Phase == RunPhase.Finished, 200f), "the autopilot never finished");
         Assert.Equal(800, rig.Game.Runtime.Prefs.ReadInt(PrefKeys.Cash));
         Assert.Equal(500, saved.ReadInt(PrefKeys.Cash));
 

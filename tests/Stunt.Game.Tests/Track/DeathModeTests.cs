@@ -7,8 +7,10 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Tests.Track;
 
-/// Death tracks: every collision of the player's car with an obstacle drains a tenth of the
-/// health bar; the hit that empties it fails the level, and so does every hit after.
+/// Death tracks: a hit of the player's car on an obstacle drains a tenth of the health bar; the
+/// hit that empties it fails the level, and so does every hit after. On the obstacles the track
+/// builds, one encounter is one hit whatever the car's boxes or the contact's flicker, and a new
+/// one counts once the car has left the obstacle or a second after the last.
 public class DeathModeTests
 {
     private sealed class Run
@@ -118,6 +120,79 @@ public class DeathModeTests
         r.Rig.Run(2f);
 
         Assert.Equal(0.9f, r.Bar.FillAmount, 1e-5f);
+    }
+
+    /// The built bollards in the car's way; the middle post's near face is 5.6 m along +Z.
+    private static Run Bollards(int colliders = 1)
+    {
+        var r = Arena(obstacle: s => TrackObjects.DeathObstacle(s, null, new Placement(new Vector3(0f, -0.7f, 2f)),
+            new DeathObstacleSettings { Kind = DeathObstacleKind.Bollards }));
+        if (colliders > 1)
+        {
+            r.Car.Transform.Position = new Vector3(0f, 0.8f, -40f);
+            r.Car = TestVehicle.Make(r.Rig.Runtime.Scene!, Away, Vector3.Zero, colliders: colliders);
+            r.Rig.Frames(1);
+        }
+        return r;
+    }
+
+    /// Pushes the car against the middle post for <paramref name="seconds"/>, knocking it back
+    /// off the post by <paramref name="gap"/> m every <paramref name="every"/> s for a moment
+    /// long enough that each touch is a new collision.
+    private static void Scrape(Run r, float seconds, float every, float gap)
+    {
+        var body = r.Car.Body();
+        float touching = 5.6f - TestVehicle.Size.Z * 0.5f + 0.05f;
+        for (float t = 0f; t < seconds; t += every)
+        {
+            r.Car.Transform.Position = new Vector3(0f, 0.8f, touching);
+            body.Velocity = new Vector3(0f, 0f, 2f);
+            r.Rig.Run(every * 0.5f);
+            r.Car.Transform.Position = new Vector3(0f, 0.8f, touching - gap);
+            body.Velocity = Vector3.Zero;
+            r.Rig.Run(every * 0.5f);
+        }
+    }
+
+    private static void Leave(Run r)
+    {
+        r.Car.Transform.Position = Away;
+        r.Car.Body().Velocity = Vector3.Zero;
+        r.Rig.Run(0.6f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AScrapeAlongABuiltObstacleIsOneHitWhateverTheCarsBoxes(int colliders)
+    {
+        var r = Bollards(colliders);
+
+        Scrape(r, seconds: 0.9f, every: 0.3f, gap: 0.5f);
+
+        Assert.Equal(0.9f, r.Bar.FillAmount, 1e-5f);
+    }
+
+    [Fact]
+    public void AfterLeavingTheObstacleTheNextHitCounts()
+    {
+        var r = Bollards();
+
+        Scrape(r, 0.3f, 0.3f, 0.5f);
+        Leave(r);
+        Scrape(r, 0.3f, 0.3f, 0.5f);
+
+        Assert.Equal(0.8f, r.Bar.FillAmount, 1e-5f);
+    }
+
+    [Fact]
+    public void StayingOnTheObstacleAHitCountsAgainASecondAfterTheLast()
+    {
+        var r = Bollards();
+
+        Scrape(r, seconds: 2.5f, every: 0.3f, gap: 0.5f); // touches every 0.3 s, never 0.3 s clear: hits at 0, 1.2 and 2.4 s
+
+        Assert.Equal(0.7f, r.Bar.FillAmount, 1e-5f);
     }
 
     [Fact]

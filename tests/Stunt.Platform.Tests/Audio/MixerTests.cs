@@ -2,6 +2,7 @@ using Stunt.Platform.Audio;
 
 namespace Stunt.Platform.Tests.Audio;
 
+[Collection(AllocationCountCollection.Name)]
 public class MixerTests
 {
     private const int Rate = TestClips.Rate;

@@ -4,6 +4,7 @@ using Stunt.Platform.Input;
 namespace Stunt.Platform.Tests.Input;
 
 /// Pressed and released are true for exactly the one frame the key changed in.
+[Collection(AllocationCountCollection.Name)]
 public class KeyEdgeTests
 {
     private readonly Runtime _rt = new();

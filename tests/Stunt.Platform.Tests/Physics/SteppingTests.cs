@@ -7,6 +7,7 @@ namespace Stunt.Platform.Tests.Physics;
 
 /// How the world steps: deterministic, substepped, without garbage, and in step with the
 /// transforms the game reads and writes.
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteppingTests
 {
     /// A little world with everything in it: a mesh road, boxes, triggers and a driven,

@@ -4,6 +4,7 @@ using Stunt.Platform.Ui;
 namespace Stunt.Platform.Tests.Ui;
 
 /// The per-frame UI passes run every frame of the game; once warm they must not feed the GC.
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteadyStateAllocationTests
 {
     [Fact]

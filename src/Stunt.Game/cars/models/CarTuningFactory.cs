@@ -81,7 +81,7 @@ internal static class CarTuningFactory
             Brakes = new BrakeTuning
             {
                 Torque = mass * Gravity * 1.25f * grip * shape.WheelRadius * 1.3f,
-                HandbrakeTorque = mass * Gravity * 0.25f * shape.WheelRadius * 3f,
+                HandbrakeTorque = mass * Gravity * 0.25f * shape.WheelRadius * 0.4f,
             },
             Suspension = new SuspensionTuning
             {

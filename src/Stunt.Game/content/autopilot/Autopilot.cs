@@ -8,8 +8,8 @@ namespace Stunt.Game.Content.Autopilot;
 /// Drives a car along a course's centre line at its target speeds through the car's own
 /// controls: it takes the controls from the player when engaged, steers for a point ahead on the
 /// driving line (pure pursuit on the car's wheelbase) and works gas and brake towards the target
-/// speed a moment ahead. In the air it holds the wheel straight. Past the finish it lets go and
-/// leaves the car to the finish line's stop (or brakes, where there is none).
+/// speed a moment ahead. In the air it holds the wheel straight. At the finish it lets go and
+/// leaves the car to the finish line's stop (or, past it with none, brakes to a stand).
 public sealed class Autopilot : Behaviour
 {
     /// The car it drives.
@@ -65,13 +65,21 @@ public sealed class Autopilot : Behaviour
     protected override void OnPhysicsStep()
     {
         if (!Engaged || Released || car is null || line is null) return;
+        if (car.StoppedAtFinish)
+        {
+            // The finish line stops the car its own way: leave its controls to it.
+            Released = true;
+            return;
+        }
         car.canControl = false;
         var t = car.Transform;
         var here = Tracker.Update(t.Position);
         if (here.Distance >= line.FinishDistance + 1f)
         {
+            // Past the finish with no finish line to stop it: brake, and hold the handbrake so
+            // the brake does not turn into reverse once the car stands (and back it over the line).
             Released = true;
-            car.CurrentInput = new CarInput(0f, 1f, 0f, 0f, 0f);
+            car.CurrentInput = new CarInput(0f, 1f, 0f, 1f, 0f);
             return;
         }
 

@@ -99,7 +99,7 @@ internal static class CourseBuilder
                     break;
                 case SpotKind.StuntEnd when stuntStart is { } start:
                     var camera = new Vector3(-(start.Width * 0.5f + 14f), 9f, 30f);
-                    var parts = TrackObjects.StuntSection(scene, root, start.Pose, spot.Pose, start.Size, wiring.StuntPoint, camera);
+                    var parts = TrackObjects.StuntSection(scene, root, start.Pose, spot.Pose, start.Size, wiring.StuntPoint, camera, spot.Size);
                     Absorb(parts.Start, geometry);
                     Absorb(parts.End, geometry);
                     stuntStart = null;

@@ -39,6 +39,16 @@ public sealed class LineTracker
         return Line.At(Progress);
     }
 
+    /// Finds <paramref name="position"/> anywhere on the line, not only ahead of where the vehicle
+    /// was: for a vehicle moved a long way at once (put back at the start, say). Returns the
+    /// line's point there.
+    public LinePoint Relocate(Vector3 position)
+    {
+        Index = Line.Nearest(position, 0, float.PositiveInfinity);
+        Progress = Along(position);
+        return Line.At(Progress);
+    }
+
     /// The nearest point, searched for a little way ahead of where the vehicle was, and further
     /// when that finds nothing close (a lift has just thrown it onto its deck).
     private int Locate(Vector3 position)
