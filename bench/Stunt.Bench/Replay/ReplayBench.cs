@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Stunt.Game.Cars;
-using Stunt.Game.Content.Autopilot;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Game.Scenes;
 using Stunt.Game.State;
@@ -143,10 +143,10 @@ public static class ReplayBench
 
         public RunRecorder Recorder { get; private set; } = null!;
 
-        /// Through the finish (or out of time): the finish camera is on.
-        public bool Done => _finish is { ActiveInTree: true } || _runtime.Clock.Time > TimeLimit;
+        /// Through the finish, failed, or out of time.
+        public bool Done => _run is { Phase: RunPhase.Finished or RunPhase.Failed } || _runtime.Clock.Time > TimeLimit;
 
-        private Stunt.Platform.Scenes.SceneObject? _finish;
+        private RaceRun? _run;
 
         /// Game seconds the run may take.
         private const float TimeLimit = 400f;
@@ -167,11 +167,6 @@ public static class ReplayBench
             level.Recorder = replayObject.Get<RunRecorder>()!;
 
             level.Ghost = replayObject.Get<GhostKeeper>()!;
-            if (Environment.GetEnvironmentVariable("REPLAY_BENCH_NOGHOST") == "1" && replay)
-            {
-                level.Ghost.Enabled = false;
-                runtime.Scene.FindByName("GhostVehicle")!.Hide();
-            }
             if (!replay)
             {
                 level.Recorder.Enabled = false;
@@ -184,17 +179,17 @@ public static class ReplayBench
             return level;
         }
 
-        /// Model 0 out of the garage, the countdown, then the autopilot.
+        /// Model 0 out of the garage and the autopilot asked for it, as a script's "autopilot on"
+        /// in the countdown does; returns at "GO".
         public void Drive()
         {
             Enter();
             var game = GamePlayHandler.inst!;
+            var run = _run = game.Owner.Get<RaceRun>()!;
             game.ModleSelctionBtn();
-            var countdown = game.Owner.Get<CountDown>()!;
-            _runtime.RunUntil(() => !countdown.Enabled, 10f, Frame);
-            var site = RunSite.Of(game)!;
-            Autopilot.Attach(site.Vehicle.Get<CarController>()!, site.Line, engaged: true);
-            _finish = RunSite.FinishCamera(game);
+            _runtime.Tick(Frame);
+            if (run.SetAutopilot(true) is { } why) throw new InvalidOperationException("no autopilot: " + why);
+            _runtime.RunUntil(() => run.Phase == RunPhase.Driving, 10f, Frame);
             Leave();
         }
 
