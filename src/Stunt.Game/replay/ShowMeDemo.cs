@@ -77,7 +77,7 @@ public sealed class ShowMeDemo : Behaviour
 
     protected override void OnStart()
     {
-        Offer(false);
+        Offer(false, replay: false);
         if (!IsPlaying) return;
         if (game.Selectbtn.Get<Button>() is not { } select || !select.Click())
         {
@@ -103,10 +103,10 @@ public sealed class ShowMeDemo : Behaviour
         var phase = run.Phase;
         if (!IsPlaying)
         {
-            if (phase != _phase && recorder.Site is { } site && phase is RunPhase.Failed or RunPhase.Finished)
+            if (phase != _phase && phase is RunPhase.Failed or RunPhase.Finished)
             {
-                session.RunEnded(site.Mode, site.Level, failed: phase == RunPhase.Failed);
-                Offer(session.OffersShowMe(site.Mode, site.Level));
+                session.RunEnded(run.Mode, run.Level, failed: phase == RunPhase.Failed);
+                Offer(session.OffersShowMe(run.Mode, run.Level), replay: recorder.Recording is { Count: >= 2 });
             }
             _phase = phase;
             return;
@@ -149,11 +149,13 @@ public sealed class ShowMeDemo : Behaviour
     }
 
     /// The fail panel's row, its buttons side by side across the same width: the crash replay
-    /// and the way home, with the offer between them once it is made.
-    private void Offer(bool shown)
+    /// (when there is a run to watch: a fail before "GO" has none), the offer once it is made,
+    /// and the way home.
+    private void Offer(bool shown, bool replay)
     {
+        failRow[0].Owner.Active = replay;
         failRow[1].Owner.Active = shown;
-        int count = shown ? 3 : 2;
+        int count = 1 + (shown ? 1 : 0) + (replay ? 1 : 0);
         float total = 3f * OfferWidth + 2f * OfferGap;
         float width = (total - (count - 1) * OfferGap) / count;
         for (int i = 0, slot = 0; i < failRow.Length; i++)
