@@ -35,13 +35,9 @@ public sealed class GhostKeeper : Behaviour
     private float[] _bestSplits = [];
     private int _nextSplit;
     private float _gapUntil;
-    private bool _driving;
 
     /// The ghost's run; null while the level has none.
     public RunRecording? Best { get; private set; }
-
-    /// The level's ghost file; null when the level has no course.
-    public GhostStore? Store => _store;
 
     protected override void OnStart()
     {
@@ -57,8 +53,6 @@ public sealed class GhostKeeper : Behaviour
     {
         if (Input.WasPressed(ToggleKey)) session.GhostHidden = !session.GhostHidden;
         var phase = recorder.run.Phase;
-        if (phase == RunPhase.Driving && !_driving) _nextSplit = 0;
-        _driving = phase == RunPhase.Driving;
 
         bool show = Best is { } best && !session.DemoRequested && !session.GhostHidden && viewer is not { IsOpen: true }
                     && phase is RunPhase.Driving or RunPhase.Finished && ghost.Time <= best.EndedAt + LingerSeconds;

@@ -24,29 +24,19 @@ public sealed class Puppet
     private readonly float _start;
     private readonly float _step;
 
-    private Puppet(SceneObject root, Transform body, Part[] moving, int parts, TrackSample[] vehicle, float start, float step)
+    private Puppet(Transform body, Part[] moving, TrackSample[] vehicle, float start, float step)
     {
-        Root = root;
         _body = body;
         _moving = moving;
-        PartCount = parts;
         _vehicle = vehicle;
         _start = start;
         _step = step;
     }
 
-    public SceneObject Root { get; }
-
     /// The vehicle's own pose as last placed.
     public Vector3 Position => _body.LocalPosition;
 
     public Quaternion Rotation => _body.LocalRotation;
-
-    /// Parts drawn (tracks whose mesh the model has).
-    public int PartCount { get; }
-
-    /// Parts placed every frame; the others sit still on the body.
-    public int MovingCount => _moving.Length;
 
     /// Makes the parts of <paramref name="run"/>'s vehicle under <paramref name="root"/>, drawing
     /// the meshes and materials of <paramref name="vehicle"/> as <paramref name="look"/> turns
@@ -64,7 +54,6 @@ public sealed class Puppet
         var materials = new Dictionary<Material, Material>();
         var meshes = new Dictionary<Mesh, Mesh>();
         var moving = new List<Part>();
-        int parts = 0;
         for (int t = 0; t < run.TrackCount; t++)
         {
             var (kind, path) = run.Tracks[t];
@@ -85,13 +74,12 @@ public sealed class Puppet
                 r.Mesh = drawnMesh;
                 r.Material = material ?? look.Material(null);
             });
-            parts++;
             var first = run.Sample(run.First, t);
             part.Transform.LocalPosition = first.Position;
             part.Transform.LocalRotation = first.Rotation;
             if (kind != TrackKind.VehiclePart || !StaysPut(run, t)) moving.Add(new Part(Copy(run, t), part.Transform, drawn));
         }
-        return new Puppet(root, body, [.. moving], parts, Copy(run, 0), run.StartTime, run.Step);
+        return new Puppet(body, [.. moving], Copy(run, 0), run.StartTime, run.Step);
     }
 
     /// Puts every part where the recording has it at <paramref name="time"/> (s after GO).
