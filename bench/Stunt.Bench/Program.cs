@@ -6,6 +6,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,
+    ["bikefeel"] = Stunt.Bench.Bike.BikeFeelBench.Run,
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,

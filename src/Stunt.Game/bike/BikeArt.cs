@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Rendering;
 
@@ -27,6 +28,20 @@ public static class BikeArt
 
     /// 256 × 256 engine dial face: ticks every 1000 rpm from 0 (at −200°) to 12 000 (at 0°).
     public static Texture RpmDial => RpmDialTexture.Value;
+
+    /// Speed and engine-dial faces for other scales, made once each.
+    private static readonly ConcurrentDictionary<int, Texture> SpeedDials = new();
+    private static readonly ConcurrentDictionary<(int Top, int Red), Texture> RpmDials = new();
+
+    /// A speed dial face like <see cref="SpeedDial"/> for a scale of 0 to <paramref name="topKmh"/>
+    /// (a whole number of tens), a tick every 10 km/h.
+    public static Texture SpeedDialFor(int topKmh) => SpeedDials.GetOrAdd(topKmh,
+        static top => Dial($"speed dial {top}", -215f, top / 10 + 1, top / 10 + 1, new Color(0.08f, 0.1f, 0.14f)));
+
+    /// An engine dial face like <see cref="RpmDial"/> for a scale of 0 to <paramref name="topRpm"/>
+    /// (a whole number of 500s), a tick every 500 rpm, red from <paramref name="redRpm"/> up.
+    public static Texture RpmDialFor(int topRpm, int redRpm) => RpmDials.GetOrAdd((topRpm, redRpm),
+        static k => Dial($"rpm dial {k.Top}", -200f, k.Top / 500 + 1, (k.Red + 499) / 500, new Color(0.12f, 0.08f, 0.08f)));
 
     /// 128 × 16 needle pointing right from its left-middle, where the dial's centre goes.
     public static Texture DialNeedle => NeedleTexture.Value;

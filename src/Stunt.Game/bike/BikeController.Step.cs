@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Platform.Maths;
+using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 
 namespace Stunt.Game.Bike;
@@ -10,6 +11,9 @@ public sealed partial class BikeController
 {
     /// Throttle above this engages the extra power (and, without the stability aid, the wheelie assist).
     public const float FullThrottle = 0.9f;
+
+    /// Share of the engine torque the extra power gives.
+    public const float FullPowerShare = 1.2f;
 
     /// Where a full restart puts the bike, world, m (the 0.1 m lift follows).
     public static readonly Vector3 FullRestartPosition = new(0f, 1f, -11f);
@@ -33,11 +37,12 @@ public sealed partial class BikeController
         float speed = m_body.Velocity.Length();
         if (!crashed)
         {
-            m_body.LinearDrag = airRes * speed / 210f;
+            m_body.LinearDrag = airRes * speed / DragSpeed;
             m_body.AngularDrag = speed / 20f + 7f;
         }
         bikeSpeed = RoundedKmh(speed);
 
+        _wheelieBack = 0f;
         ForwardThrottle(hub);
         FullThrottleStep(hub);
         FrontBrake(hub);
@@ -52,6 +57,7 @@ public sealed partial class BikeController
 
         Steer(hub);
         ShiftWeight(hub);
+        PitchByWeight(hub);
         Coast(hub);
 
         // 17: released shifts go back to the middle; the next application carries it.
@@ -62,7 +68,8 @@ public sealed partial class BikeController
         }
         if (hub.HorizontalMassShift == 0f) Marker = Marker with { X = 0f };
 
-        if (hub.restartBike) Restart(hub);
+        if (hub.restartBike || _restartAsked) Restart(hub.fullRestartBike || _fullRestartAsked);
+        _restartAsked = _fullRestartAsked = false;
         DetectCrash();
 
         // 20
@@ -99,21 +106,25 @@ public sealed partial class BikeController
             return;
         }
         coll_frontWheel.BrakeTorque = 0f;
-        coll_rearWheel.MotorTorque = EngineTorque * 1.2f;
+        coll_rearWheel.MotorTorque = EngineTorque * FullPowerShare;
         TintRear(Color.Green);
         m_body.AngularDrag = 20f;
 
         if (!ESP)
         {
-            Marker = Marker with { Z = tmpMassShift + baseDistance / 1.4f - 2f };
+            // The speed term lowers the centre of mass as the bike goes faster; the lean term only
+            // enters the test, not the height. The move back is the one that balances the bike
+            // at wheelieBalance nose-up for that height, and the rider's lean moves the balance
+            // (see WheeliePlace).
             float speedTerm = bikeSpeed / 300f;
             float roll = Roll;
             float leanTerm = roll < 70f ? MathF.Min(roll / 30f, 0.5f)
                 : roll > 290f ? MathF.Min((360f - roll) / 30f, 0.5f)
                 : 0f;
-            // The lean only enters the test, not the height.
             if (speedTerm + leanTerm > 0.5f) speedTerm = 0.5f;
-            Marker = Marker with { Y = baseDistance / 2.8f - 1f - speedTerm };
+            var place = WheeliePlace(normalCoM - speedTerm, hub.VerticalMassShift);
+            _wheelieBack = place.Y;
+            Marker = Marker with { Y = place.X, Z = tmpMassShift + place.Y };
         }
         ApplyCoM();
 
@@ -207,10 +218,51 @@ public sealed partial class BikeController
         if (hub.HorizontalMassShift > 0f) ShiftAcross(hub.HorizontalMassShift);
     }
 
+    /// Beyond the centre-of-mass offsets the rider's weight pitches the bike, as a rider throwing
+    /// his body about does. In the air it turns the bike at up to <see cref="AirPitchRate"/> (a
+    /// full shift), so it can be levelled for a landing or flipped; on the ground leaning
+    /// forward pushes the front down, and leaning back with throttle helps it up; in a wheelie the
+    /// lean moves the balance instead.
+    private void PitchByWeight(controlHub hub)
+    {
+        float shift = hub.VerticalMassShift;
+        if (crashed || shift == 0f) return;
+        bool flying = !coll_frontWheel.IsGrounded && !coll_rearWheel.IsGrounded;
+        if (flying)
+        {
+            // Track the wanted rate about the bike's own sideways axis, making up for the drag.
+            float want = shift * AirPitchRate;
+            float now = Vector3.Transform(m_body.AngularVelocity, Quaternion.Inverse(Transform.Rotation)).X;
+            float turn = (want - now) * AirPitchResponse + m_body.AngularDrag * want;
+            m_body.AddLocalTorque(new Vector3(turn, 0f, 0f), ForceKind.Acceleration);
+            return;
+        }
+        // In the wheelie assist the lean moves the balance itself (WheeliePlace).
+        if (_wheelieBack != 0f) return;
+        float share = shift > 0f ? shift : shift * MathF.Max(hub.Vertical, 0f);
+        m_body.AddLocalTorque(new Vector3(share * GroundPitchPush, 0f, 0f), ForceKind.Acceleration);
+    }
+
+    /// Pitch rate a full weight shift turns the bike at in the air, °/s (positive shift, nose down).
+    public const float AirPitchRate = 180f;
+
+    /// How quickly the air pitch rate follows the shift, per second.
+    public const float AirPitchResponse = 10f;
+
+    /// Pitch acceleration a full weight shift gives on the ground, °/s² (leaning back: times the
+    /// throttle): a help, too little to lift the front on its own.
+    public const float GroundPitchPush = 600f;
+
+    /// How far a full lean moves the wheelie's balance, degrees: forward, down onto the front
+    /// wheel; back, past the point where the bike hangs from its rear tyre, so it goes over.
+    public const float WheelieLeanRange = 60f;
+
+    /// The fore-aft shift is an offset from where this step's throttle put the centre of mass:
+    /// in a wheelie, from the assist's place behind the rear tyre, so leaning keeps the wheelie.
     private void ShiftAlong(float shift)
     {
         tmpMassShift = shift / 12.5f;
-        Marker = Marker with { Z = tmpMassShift };
+        Marker = Marker with { Z = tmpMassShift + _wheelieBack };
         ApplyCoM();
     }
 
@@ -234,12 +286,24 @@ public sealed partial class BikeController
         }
     }
 
+    /// A restart asked for in a frame with no physics step (a quick tap of R at 60 frames a second
+    /// against 50 steps) would be let go before any step saw it: the request is kept for the next.
+    /// H shows and hides the key help.
+    protected override void OnUpdate()
+    {
+        if (Input.WasPressed(KeyHelpKey)) KeyHelpShown = !KeyHelpShown;
+        var hub = outsideControls;
+        if (!hub.restartBike) return;
+        _restartAsked = true;
+        _fullRestartAsked |= hub.fullRestartBike;
+    }
+
     /// Step 18: upright on the spot (or at the start with a full restart), 0.1 m up, at rest.
     /// The request is the input source's to clear.
-    private void Restart(controlHub hub)
+    private void Restart(bool toStart)
     {
         var t = Transform;
-        if (hub.fullRestartBike) t.SetPositionAndRotation(FullRestartPosition, Quaternion.Identity);
+        if (toStart) t.SetPositionAndRotation(FullRestartPosition, Quaternion.Identity);
         crashed = false;
         t.Position += new Vector3(0f, 0.1f, 0f);
         t.LocalEulerAngles = new Vector3(0f, t.LocalEulerAngles.Y, 0f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Track;
 using Stunt.Platform.Maths;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
@@ -24,6 +25,13 @@ public sealed partial class BikeController : Behaviour
 
     /// Name of the input hub's object.
     public const string HubObjectName = "gameScenario";
+
+    /// The scene's brake and torque figures are multiplied by these when the bike first runs.
+    public const float BrakeScale = 30f;
+    public const float TorqueScale = 20f;
+
+    /// Air resistance: linear drag is <see cref="airRes"/> × speed (m/s) / this, per second.
+    public const float DragSpeed = 210f;
 
     /// The two physics wheels; the rear one is driven.
     public Wheel coll_frontWheel = null!;
@@ -88,6 +96,19 @@ public sealed partial class BikeController : Behaviour
     /// The last ground probe's hit.
     private RayHit hit;
 
+    /// Nose-up pitch the wheelie assist balances the bike at under full power, degrees.
+    public float wheelieBalance = 35f;
+
+    /// Where the rear tyre meets level ground with the bike at rest, in the bike's frame (y and
+    /// z, m), and the tilt of the rear tyre's push under full power from the vertical, radians:
+    /// what the wheelie's centre of mass is placed from.
+    private Vector2 _rearGround;
+    private float _fullPowerTilt;
+
+    /// Where along the bike the wheelie assist put the centre of mass this step, m, before the
+    /// rider's fore-aft offset (0 when it did not act).
+    private float _wheelieBack;
+
     /// Speed, km/h, rounded to one decimal.
     public float bikeSpeed;
 
@@ -100,7 +121,7 @@ public sealed partial class BikeController : Behaviour
     /// Rear motor torque at full throttle, N·m; multiplied by 20 when the bike first runs.
     public float EngineTorque;
 
-    /// Air resistance: linear drag is airRes × speed (m/s) / 210, per second.
+    /// Air resistance factor: linear drag is airRes × speed (m/s) / <see cref="DragSpeed"/>, per second.
     public float airRes;
 
     /// Engine speed limits for the gear choice, rpm.
@@ -126,17 +147,42 @@ public sealed partial class BikeController : Behaviour
     /// The stability aid as taken from the hub this step.
     internal bool ESP;
 
+    private BikeTrackGrip? _grip;
+
+    /// A restart (and whether to the start) asked for since the last physics step.
+    private bool _restartAsked;
+    private bool _fullRestartAsked;
     private Material? _frontTint;
     private Material? _rearTint;
 
     /// The hub the bike reads.
     public controlHub Hub => outsideControls;
 
-    /// Pitch of the bike, degrees in [0, 360), positive nose-down.
-    public float Pitch => Transform.LocalEulerAngles.X;
+    /// Pitch of the bike, degrees in [0, 360), positive nose-down: against the world, or against
+    /// the track under it while its grip holds it to a loop or a wall.
+    public float Pitch => Attitude.X;
 
-    /// Roll of the bike, degrees in [0, 360).
-    public float Roll => Transform.LocalEulerAngles.Z;
+    /// Roll of the bike, degrees in [0, 360), read as <see cref="Pitch"/> is.
+    public float Roll => Attitude.Z;
+
+    /// The bike's local Euler angles; while the track grip is on, its turn from the track's own
+    /// frame under it (heading along the track, so only pitch and roll are left).
+    public Vector3 Attitude => Grip is { IsActiveAndEnabled: true } grip
+        ? EulerAngles.FromRotation(Quaternion.Inverse(grip.FrameFor(Transform.Rotation)) * Transform.Rotation)
+        : Transform.LocalEulerAngles;
+
+    /// What holds the bike to loops and walls inside the grip zones, if it has one.
+    public BikeTrackGrip? Grip => _grip ??= Owner.Get<BikeTrackGrip>();
+
+    /// Top speed on level road, m/s, for a rear-wheel torque of <paramref name="wheelTorque"/>
+    /// (N·m) on a tyre of <paramref name="radius"/> (m), a bike of <paramref name="mass"/> (kg)
+    /// and air resistance factor <paramref name="airResistance"/>: where the air resistance's
+    /// deceleration, airRes × speed² / <see cref="DragSpeed"/>, takes all the drive.
+    public static float TopSpeed(float wheelTorque, float radius, float mass, float airResistance) =>
+        MathF.Sqrt(DragSpeed * wheelTorque / radius / (mass * airResistance));
+
+    /// This bike's top speed at full power (the extra-power key), m/s, once it has started.
+    public float FullPowerTopSpeed => TopSpeed(EngineTorque * FullPowerShare, coll_rearWheel.Radius, m_body.Mass, airRes);
 
     /// Speed as the gauges show it: km/h rounded to tenths, ties to even.
     public static float RoundedKmh(float metresPerSecond) => TenthsToKmh(metresPerSecond * 3.6f * 10f);
@@ -162,13 +208,48 @@ public sealed partial class BikeController : Behaviour
         TintRear(Color.Black);
         body.Interpolate = true;
 
-        frontBrakePower *= 30f;
-        EngineTorque *= 20f;
+        frontBrakePower *= BrakeScale;
+        EngineTorque *= TorqueScale;
 
         normalRearSuspSpring = (int)coll_rearWheel.Spring.Spring;
         normalFrontSuspSpring = (int)coll_frontWheel.Spring.Spring;
 
         baseDistance = coll_frontWheel.Transform.LocalPosition.Z - coll_rearWheel.Transform.LocalPosition.Z;
+        ShowKeyHelpOnFirstRide();
+
+        var rear = coll_rearWheel;
+        float restExtension = rear.SuspensionDistance * (1f - rear.Spring.TargetPosition);
+        _rearGround = new Vector2(rear.Transform.LocalPosition.Y + rear.Center.Y - restExtension - rear.Radius, rear.Transform.LocalPosition.Z);
+        float push = EngineTorque * FullPowerShare / rear.Radius;
+        _fullPowerTilt = MathF.Atan(push / (body.Mass * MathF.Abs(Scene.Physics.Gravity.Y)));
+    }
+
+    /// Where the wheelie assist puts the centre of mass (y, z in the bike's frame, m) for a riding
+    /// height of <paramref name="y"/> (below the ground, as the bike rides) and the rider's
+    /// fore-aft lean <paramref name="shift"/> (−1 back … 1 forward). A centre of mass below the
+    /// rear tyre hangs from it like a pendulum, so a balance holds: tipped further the bike
+    /// swings back, less and it rises. With no lean it hangs behind the tyre at the angle that
+    /// balances the bike at <see cref="wheelieBalance"/> nose-up, the rear tyre's push leaning the
+    /// line it hangs along forward by <see cref="_fullPowerTilt"/>, and as deep as
+    /// <paramref name="y"/>. The lean swings it round the tyre at the same distance: forward
+    /// lowers the balance onto the front wheel, back raises it until the centre of mass passes
+    /// the tyre's height and the bike goes over.
+    private Vector2 WheeliePlace(float y, float shift)
+    {
+        float depth = MathF.Max(_rearGround.X - y, 0.05f);
+        float hang = wheelieBalance * DegreesToRadians + _fullPowerTilt;
+        float reach = depth / MathF.Cos(hang);
+        float lean = hang - shift * WheelieLeanRange * DegreesToRadians;
+        return new Vector2(_rearGround.X - reach * MathF.Cos(lean), _rearGround.Y - reach * MathF.Sin(lean));
+    }
+
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    /// Grip zones: "DownForce" switches the track grip on, "UpForce" off, tested in that order.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.HasTag(TrackTags.DownForce) && Grip is { } on) on.Enabled = true;
+        if (other.Owner.HasTag(TrackTags.UpForce) && Grip is { } off) off.Enabled = false;
     }
 
     /// Up a gear when the engine is at its limit, down when it is below its floor.

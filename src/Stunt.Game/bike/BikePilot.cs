@@ -9,8 +9,8 @@ namespace Stunt.Game.Bike;
 /// as a player at the keys would: plain throttle (never the extra power) and the front brake,
 /// the stability aid on, steering for a point ahead on the driving line (pure pursuit on the
 /// bike's wheelbase and its speed-limited bar). In the air it holds the bar straight and the
-/// throttle shut; lying crashed it asks for a restart on the spot. Past the finish it lets go
-/// and brakes. While engaged the keyboard source is kept off (the drive switch reads
+/// throttle shut; it times its runs past moving obstacles as the car's autopilot does; lying
+/// crashed it asks for a restart on the spot. Past the finish it lets go and brakes. While engaged the keyboard source is kept off (the drive switch reads
 /// <see cref="Engaged"/>), so the two do not write the hub in turn.
 public sealed class BikePilot : Behaviour
 {
@@ -25,6 +25,13 @@ public sealed class BikePilot : Behaviour
     private BikePilotTuning _tuning = new();
     private LineTracker? _tracker;
     private float _crashedFor;
+
+    /// Times its runs past moving obstacles on a bike's length, and its pull and braking at the
+    /// keys it uses (plain throttle, the front brake).
+    private readonly HazardTiming _hazards = new(BikeLength, speedUp: 4f, braking: 4f);
+
+    /// Nose to tail of a garage bike, m.
+    private const float BikeLength = 2.2f;
 
     public BikePilotTuning Tuning
     {
@@ -83,7 +90,8 @@ public sealed class BikePilot : Behaviour
 
         hub.Horizontal = Steering(t, here, speed);
         float want = line.At(here.Distance + MathF.Max(0f, speed) * _tuning.SpeedPreview).Speed;
-        want = MathF.Min(MathF.Min(want, here.Speed + 2f), BendSpeed(here.Distance, speed));
+        want = MathF.Min(MathF.Min(want, here.Speed + 2f) * LaunchShare(here.Distance, speed), BendSpeed(here.Distance, speed));
+        want = _hazards.Want(line, here.Distance, speed, want, Clock.DeltaTime);
         float error = want - speed;
         if (-error > _tuning.BrakeDeadband)
             hub.Vertical = -Math.Clamp((-error - _tuning.BrakeDeadband) * _tuning.BrakeGain, 0f, 1f);
@@ -105,6 +113,38 @@ public sealed class BikePilot : Behaviour
         hub.restartBike = true;
         return true;
     }
+
+    /// How much faster than the line's speed it takes off for the next flight ahead: the line's
+    /// launch speeds fly a vehicle that keeps its speed in the air, and a bike loses speed to its
+    /// air resistance (linear drag airRes × speed / 210 a second). Leaving the lip faster by what
+    /// it will lose over half the flight keeps it on the path the landing was made for. 1 with
+    /// no flight ahead.
+    private float LaunchShare(float progress, float speed)
+    {
+        float reach = progress + MathF.Max(0f, speed) * _tuning.SpeedPreview + LaunchLead;
+        for (int i = Tracker.Index; i < line.Count && line[i].Distance <= reach; i++)
+        {
+            var lip = line[i];
+            if (lip.Surface != LineSurface.Air) continue;
+            if (lip.Distance != _flightStart)
+            {
+                int end = i;
+                while (end + 1 < line.Count && line[end].Surface == LineSurface.Air) end++;
+                _flightStart = lip.Distance;
+                _flightLength = line[end].Distance - lip.Distance;
+            }
+            float launch = MathF.Max(lip.Speed, 1f);
+            float drag = bike.airRes * launch / BikeController.DragSpeed;
+            return 1f + drag * (_flightLength / launch) * 0.5f;
+        }
+        return 1f;
+    }
+
+    /// How far before a lip its launch speed is taken up, m past the speed preview.
+    private const float LaunchLead = 30f;
+
+    private float _flightStart = float.NaN;
+    private float _flightLength;
 
     /// The fastest it may go now and still take every bend within its braking distance at no
     /// more than <see cref="BikePilotTuning.SideGrip"/>: a bike leans with the side force, and a

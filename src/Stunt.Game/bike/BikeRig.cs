@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stunt.Game.Cars;
+using Stunt.Game.Content;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -45,9 +46,18 @@ public static class BikeRig
         (mobileControls.ReverseButton, "REV"),
     ];
 
-    private static readonly Color PadColor = new(1f, 1f, 1f, 0.22f);
-    private static readonly Color KnobColor = new(1f, 1f, 1f, 0.55f);
-    private static readonly Color ButtonColor = new(0.1f, 0.1f, 0.1f, 0.45f);
+    /// The controls' look, the car's: white shapes, see-through, tinted by what they do.
+    private static readonly Color PadColor = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color KnobColor = new(1f, 1f, 1f, 0.8f);
+
+    private static readonly IReadOnlyDictionary<string, Color> ButtonColors = new Dictionary<string, Color>
+    {
+        [mobileControls.RearBrakeButton] = new(1f, 0.45f, 0.4f, 0.75f),
+        [mobileControls.RestartButton] = new(1f, 0.85f, 0.35f, 0.75f),
+        [mobileControls.FullRestartButton] = new(1f, 0.6f, 0.25f, 0.75f),
+        [mobileControls.EspButton] = new(0.4f, 0.8f, 1f, 0.75f),
+        [mobileControls.ReverseButton] = new(0.85f, 0.85f, 0.92f, 0.7f),
+    };
 
     /// Builds "gameScenario" under <paramref name="canvasRoot"/> (an object in a canvas's tree),
     /// hidden: the hub, <see cref="keyboardControls"/>, <see cref="mobileControls"/>, the gauges and
@@ -112,7 +122,8 @@ public static class BikeRig
     }
 
     /// A stick: a see-through pad named "Stick" whose pivot is its bottom-right corner (the
-    /// touch source's mapping needs it), with a knob as its first child.
+    /// touch source's mapping needs it), with a knob as its first child. A square pad is the car
+    /// joystick's ring; a wide one, a rounded frame.
     private static Image Stick(SceneObject parent, Vector2 anchor, Vector2 size, Vector2 offset)
     {
         var pad = parent.CreateChild(mobileControls.StickName);
@@ -125,11 +136,16 @@ public static class BikeRig
             // Placed by its corner nearest the anchor; the pivot is always the bottom-right.
             r.AnchoredPosition = offset + new Vector2(anchor.X > 0.5f ? 0f : size.X, 0f);
         });
-        var image = pad.Add<Image>(i => i.Color = PadColor);
+        var image = pad.Add<Image>(i =>
+        {
+            i.Sprite = size.X == size.Y ? ControlIcons.JoystickBase : UiSprites.Frame;
+            i.Color = PadColor;
+        });
         var knob = pad.CreateChild("Knob");
         knob.Add<RectBox>(r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(MathF.Min(size.X, size.Y) * 0.45f, MathF.Min(size.X, size.Y) * 0.45f)));
         knob.Add<Image>(i =>
         {
+            i.Sprite = ControlIcons.JoystickKnob;
             i.Color = KnobColor;
             i.RaycastTarget = false;
         });
@@ -141,14 +157,20 @@ public static class BikeRig
     {
         var button = parent.CreateChild(name);
         button.Add<RectBox>(r => r.Place(new Vector2(1f, 1f), ButtonSize, new Vector2(-ButtonRowRight - fromRight * (ButtonSize.X + ButtonGap), -ButtonRowTop)));
-        button.Add<Image>(i => i.Color = ButtonColor);
+        button.Add<Image>(i =>
+        {
+            i.Sprite = UiSprites.Rounded;
+            i.Color = ButtonColors[name];
+        });
         var text = button.CreateChild("Caption");
         text.Add<RectBox>(r => r.Fill());
         text.Add<Label>(l =>
         {
             l.Text = caption;
             l.FontSize = 30;
+            l.Bold = true;
             l.Color = Color.White;
+            l.RaycastTarget = false;
         });
     }
 }

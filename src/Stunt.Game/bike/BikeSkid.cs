@@ -7,7 +7,8 @@ namespace Stunt.Game.Bike;
 
 /// Leaves tyre marks while the bike slides: every physics step, a copy of the mark template under
 /// the rear wheel while its sideways grip is below half, and a smaller one under the front wheel
-/// while the front brake is fully on. Each copy points back at the mark before it.
+/// while the front brake is fully on. Each copy points back at the mark before it, lying on the
+/// world's level, or on the track under the bike while a grip zone holds it to a loop or a wall.
 public sealed class BikeSkid : Behaviour
 {
     /// Lift of a mark above the contact point, m, so it does not flicker into the road.
@@ -48,12 +49,13 @@ public sealed class BikeSkid : Behaviour
     /// the start, and any whose predecessor sat exactly at the world origin, only records its place.
     private void Mark(float scale)
     {
-        skidMarkPos = hit.Point + new Vector3(0f, MarkLift, 0f);
+        var up = linkToBike.Grip is { IsActiveAndEnabled: true } grip ? grip.TrackUp : Vectors.Up;
+        skidMarkPos = hit.Point + up * MarkLift;
         skidMarkDecal.Transform.LocalScale = new Vector3(scale);
         if (lastSkidMarkPos != Vector3.Zero)
         {
             relativePos = lastSkidMarkPos - skidMarkPos;
-            rotationToLastSkidmark = Transform.LookRotation(relativePos, Vectors.Up);
+            rotationToLastSkidmark = Transform.LookRotation(relativePos, up);
             Scene.Copy(skidMarkDecal, skidMarkPos, rotationToLastSkidmark);
         }
         lastSkidMarkPos = skidMarkPos;

@@ -9,7 +9,9 @@ namespace Stunt.Game.Bike;
 /// The camera that follows the motorbike, on the camera rig that carries <see cref="backCamera"/>.
 /// After every other per-frame update it keeps the follow camera on and the orbiting one off,
 /// widens the view with throttle, and sits behind and above the bike with smoothed heading and
-/// height and a tenth of the bike's lean as its roll.
+/// height and a tenth of the bike's lean as its roll. While a grip zone holds the bike to a loop
+/// or a wall it does the same in the track's frame: behind and above the bike along the track's
+/// up, heading along the track, rolled with a tenth of the bike's lean from that up.
 public sealed class camSwitcher : Behaviour
 {
     /// Field of view limits and rest, degrees; rates in degrees per second.
@@ -22,6 +24,10 @@ public sealed class camSwitcher : Behaviour
     /// Fractions per second of the way to the wanted heading and height.
     public const float HeadingRate = 3f;
     public const float HeightRate = 2f;
+
+    /// Fraction per second of the way the camera's up turns to the track's up in a grip zone:
+    /// quick enough to stay with a loop, slow enough to ride out a bump.
+    public const float UpRate = 20f;
 
     public Camera backCamera = null!;
     public Camera aroundCamera = null!;
@@ -59,6 +65,13 @@ public sealed class camSwitcher : Behaviour
     public SceneObject ctrlHub = null!;
     public controlHub outsideControls = null!;
 
+    /// In a grip zone: the up the camera follows (unit), its heading across that up (unit) and
+    /// its height along it, m; set afresh each time the bike comes into a zone.
+    private bool _onTrack;
+    private Vector3 _up = Vectors.Up;
+    private Vector3 _heading = Vector3.UnitZ;
+    private float _above;
+
     protected override void OnStart()
     {
         ctrlHub = Scene.FindByName(BikeController.HubObjectName, includeHidden: true)!;
@@ -81,6 +94,14 @@ public sealed class camSwitcher : Behaviour
 
         backCamera.FieldOfView = NextFieldOfView(backCamera.FieldOfView, outsideControls.Vertical, dt);
 
+        var bike = cameraTarget.Get<BikeController>();
+        if (bike?.Grip is { IsActiveAndEnabled: true } grip)
+        {
+            FollowOnTrack(bike, grip.TrackUp, dt);
+            return;
+        }
+        _onTrack = false;
+
         var cam = Transform;
         var target = cameraTarget.Transform;
         var targetAngles = target.EulerAngles;
@@ -94,6 +115,53 @@ public sealed class camSwitcher : Behaviour
 
         currentTargetAngle = RollFor(targetAngles.Z, currentTargetAngle);
         cam.EulerAngles = new Vector3(height * 10f, yaw, currentTargetAngle);
+    }
+
+    /// The follow of the frame above, with the track's up for the world's: heading along the
+    /// track turned towards the bike's, height along the track's up, the view pitched down
+    /// <see cref="height"/> × 10° from the track and rolled a tenth of the bike's lean from it.
+    /// The heading and height are the camera's own, carried round with the track's up as it
+    /// turns, so a loop does not leave them behind. On level road it is the camera outside a
+    /// zone, so coming in and going out is seamless.
+    private void FollowOnTrack(BikeController bike, Vector3 trackUp, float dt)
+    {
+        var cam = Transform;
+        var target = cameraTarget.Transform;
+        if (!_onTrack)
+        {
+            _onTrack = true;
+            _up = Vectors.Up;
+            _heading = Flatten(cam.Forward, _up) ?? Flatten(target.Forward, _up) ?? Vector3.UnitZ;
+            _above = Vector3.Dot(cam.Position - target.Position, _up);
+        }
+        var up = Vector3.Normalize(Vector3.Lerp(_up, trackUp, Scalar.Clamp01(UpRate * dt)));
+        _heading = Flatten(Vector3.Transform(_heading, Turn(_up, up)), up) ?? _heading;
+        _up = up;
+
+        var wanted = Flatten(target.Forward, up) ?? _heading;
+        _heading = Vector3.Normalize(Vector3.Lerp(_heading, wanted, Scalar.Clamp01(HeadingRate * dt)));
+        _above = Scalar.Lerp(_above, height, HeightRate * dt);
+        cam.Position = target.Position - _heading * dist + up * _above;
+
+        currentTargetAngle = RollFor(bike.Roll, currentTargetAngle);
+        cam.Rotation = Transform.LookRotation(_heading, up) * EulerAngles.ToRotation(height * 10f, 0f, currentTargetAngle);
+    }
+
+    /// The shortest turn taking unit <paramref name="from"/> to unit <paramref name="to"/>.
+    private static Quaternion Turn(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        float sin = axis.Length();
+        if (sin < 1e-6f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, Vector3.Dot(from, to)));
+    }
+
+    /// <paramref name="v"/> with its part along <paramref name="up"/> taken out, unit; null when
+    /// it points along the up.
+    private static Vector3? Flatten(Vector3 v, Vector3 up)
+    {
+        var flat = v - up * Vector3.Dot(v, up);
+        return flat.LengthSquared() < 1e-6f ? null : Vector3.Normalize(flat);
     }
 
     /// Throttle widens the view up to 85°, braking narrows it to 50°, and it drifts back towards

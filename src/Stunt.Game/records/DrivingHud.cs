@@ -119,17 +119,16 @@ public sealed class DrivingHud : Behaviour
     }
 
     /// A car's block sits in the top-left corner; a bike's under the key help it draws there in
-    /// window pixels, whose height in canvas units depends on the window.
+    /// window pixels while the help is shown, whose height in canvas units depends on the window.
     private void Layout()
     {
         bool health = healthBar.Enabled;
         healthRow.Active = health;
         block.SizeDelta = block.SizeDelta with { Y = blockHeight + (health ? healthRowHeight : 0f) };
         var corner = CarCorner;
-        if (run.IsBike && Owner.GetInParents<Canvas>() is { } canvas)
+        if (run.IsBike && run.Vehicle?.Get<BikeController>() is { KeyHelpShown: true } bike && Owner.GetInParents<Canvas>() is { } canvas)
         {
-            var (y, _, _) = BikeController.KeyHelp[^1];
-            float helpBottom = (y + BikeController.KeyHelpLineHeight) / canvas.ScaleFor(Runtime.Screen);
+            float helpBottom = bike.KeyHelpRect(Runtime.Screen).Bottom / canvas.ScaleFor(Runtime.Screen);
             corner = corner with { Y = MathF.Max(corner.Y, helpBottom + UnderKeyHelp) };
         }
         block.AnchoredPosition = new Vector2(corner.X, -corner.Y);

@@ -103,9 +103,9 @@ public static partial class GamePlayScene
         game.cash = ui.Label(badge, "cash", " 0", Box.Fill() with { Offset = new(42f, 0f), SizeDelta = new(-110f, 0f) },
             UiSkin.Heading, UiSkin.Gold, TextAlignment.Left, bold: true);
 
-        var info = ui.Panel(panel, "ModelInfo", Box.Top(980f, 130f, 160f), UiSkin.PanelBack);
-        var name = ui.Label(info, "ModelName", "", Box.Top(940f, 70f, 10f), UiSkin.Heading, bold: true);
-        var stats = ui.Label(info, "ModelStats", "", Box.Bottom(940f, 44f, 12f), UiSkin.Small, UiSkin.TextMuted);
+        var info = ui.Panel(panel, "ModelInfo", Box.Top(1400f, 130f, 160f), UiSkin.PanelBack);
+        var name = ui.Label(info, "ModelName", "", Box.Top(1360f, 70f, 10f), UiSkin.Heading, bold: true);
+        var stats = ui.Label(info, "ModelStats", "", Box.Bottom(1360f, 44f, 12f), UiSkin.Small, UiSkin.TextMuted);
         panel.Add<GarageInfo>(g =>
         {
             g.handler = game;

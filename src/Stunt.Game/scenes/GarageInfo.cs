@@ -9,8 +9,8 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Scenes;
 
-/// The garage's read-out of the model on show: its name and what it is, from the car and bike
-/// packages' catalogues.
+/// The garage's read-out of the model on show: its name, what it is and what it is good at, from
+/// the car and bike packages' catalogues.
 public sealed class GarageInfo : Behaviour
 {
     public GamePlayHandler handler = null!;
@@ -29,16 +29,17 @@ public sealed class GarageInfo : Behaviour
         {
             var (look, tuning) = BikeCatalog.For(model);
             modelName.Text = look.Name.ToUpperInvariant();
-            modelStats.Text = string.Create(CultureInfo.InvariantCulture,
-                $"MOTORBIKE   |   {tuning.GearRatios.Count} GEARS   |   {tuning.Mass:0} KG");
+            modelStats.Text = $"MOTORBIKE   |   TOP SPEED {Speed(tuning.PlainTopSpeed)}   |   {GarageNote.For(model)}";
             return;
         }
         var car = CarCatalog.Models[model];
         modelName.Text = car.Name.ToUpperInvariant();
-        // In the units the player picked on the options page.
-        string top = SettingsStore.Of(Runtime).Current.Camera.FormatSpeed(car.Tuning.Engine.TopSpeed).ToUpperInvariant();
-        modelStats.Text = $"CAR   |   TOP SPEED {top}   |   {Drive(car.Tuning.Engine.Drive)}";
+        string note = GarageNote.For(model);
+        modelStats.Text = $"CAR   |   TOP SPEED {Speed(car.Tuning.Engine.TopSpeed)}   |   {Drive(car.Tuning.Engine.Drive)}{(note.Length > 0 ? "   |   " + note : "")}";
     }
+
+    /// A speed (m/s) in the units the player picked on the options page.
+    private string Speed(float metresPerSecond) => SettingsStore.Of(Runtime).Current.Camera.FormatSpeed(metresPerSecond).ToUpperInvariant();
 
     private static string Drive(DriveLayout layout) => layout switch
     {

@@ -148,7 +148,7 @@ public sealed partial class AutomationRunner
 
     private void PressKey(ScriptCommand c)
     {
-        if (!Enum.TryParse<Key>(c.Args[1], ignoreCase: true, out var key) || key == Key.None)
+        if (!KeyNameParser.TryParse(AutomationScript.Unquote(c.Args[1]), out var key))
             throw new FormatException($"no key named {c.Args[1]}");
         switch (c.Args[0])
         {

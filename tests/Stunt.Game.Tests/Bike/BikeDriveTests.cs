@@ -41,12 +41,12 @@ public sealed class BikeDriveTests
         t.Hub.Vertical = 1f;
         t.Step();
         var c = t.Controller;
-        float wheelbase = c.coll_frontWheel.Transform.LocalPosition.Z - c.coll_rearWheel.Transform.LocalPosition.Z;
         // The released weight shift zeroes the marker's z at the end of the step; the body keeps
-        // what was applied.
+        // what was applied. The move back is the one the wheelie balances on (see the wheelie tests): well behind
+        // the rear tyre; the height is the riding one, lower with speed.
         var com = c.m_body.CentreOfMass;
-        Assert.Equal(wheelbase / 1.4f - 2f, com.Z, 4);
-        Assert.Equal(wheelbase / 2.8f - 1f - c.bikeSpeed / 300f, com.Y, 4);
+        Assert.True(com.Z < c.coll_rearWheel.Transform.LocalPosition.Z - 0.5f, $"the centre of mass is only at z {com.Z}");
+        Assert.Equal(c.normalCoM - c.bikeSpeed / 300f, com.Y, 4);
         Assert.Equal(0f, c.CoM.Transform.LocalPosition.Z);
     }
 

@@ -1,69 +1,26 @@
-using System.Globalization;
-using Stunt.Game.Bike;
 using Stunt.Game.Gameplay;
-using Stunt.Game.State;
-using Stunt.Game.Track;
-using Stunt.Game.Tests.Scenes;
+using Stunt.Game.Tests.Courses;
 using Xunit.Abstractions;
 
 namespace Stunt.Game.Tests.Bike;
 
-/// The first three Ramps levels are won on each garage bike: the bike picked in the garage, the
-/// countdown, then the bike's autopilot rides the real course to the finish without a crash, and
-/// the finish pays.
-public sealed class BikeLevelRunTests(ITestOutputHelper output)
+/// Every level of every family is won on each garage bike, as on model 0 by the car autopilot:
+/// loops and walls included, with no crash on the way, and health left on the Death levels. The
+/// levels run side by side, each in a game of its own (see <see cref="BikeLevelRuns"/>); each
+/// level's time is printed.
+public sealed class BikeLevelRunTests(BikeLevelRuns levels, ITestOutputHelper output) : IClassFixture<BikeLevelRuns>
 {
-    /// Game seconds a level may take before the run counts as lost.
-    private const float TimeLimit = 300f;
-
-    public static TheoryData<int, int> Runs()
-    {
-        var data = new TheoryData<int, int>();
-        foreach (int model in new[] { 6, 13, 20 })
-            for (int level = 0; level < 3; level++) data.Add(model, level);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Runs))]
-    public void TheBikeAutopilotWinsTheRampsLevel(int model, int level)
+    [InlineData(6)]
+    [InlineData(13)]
+    [InlineData(20)]
+    public void TheBikeAutopilotWinsEveryLevel(int model)
     {
-        var rig = new GameRig(p =>
-        {
-            p.WriteInt(PrefKeys.Mode, 0);
-            p.WriteInt(PrefKeys.LevelNumber, level);
-            p.WriteInt(PrefKeys.ModelNumber, model);
-            p.WriteInt("car" + model.ToString(CultureInfo.InvariantCulture), 1);
-        });
-        rig.GamePlay();
-        var site = rig.Game.levels[LevelTables.ForMode(0)![level].Course].Get<Content.Courses.CourseSite>()!;
-        Assert.True(site.Line is not null, $"level {level}: {site.Error}");
+        var runs = levels.Of(model);
+        Assert.Equal(LevelTables.Ramps.Count + LevelTables.Impossible.Count + LevelTables.Death.Count + LevelTables.Galaxy.Count, runs.Count);
 
-        Assert.True(rig.StartDriving(), "the countdown never ended");
-
-        var bike = rig.Game.CarModle[model].Get<BikeController>()!;
-        var pilot = BikePilot.Attach(bike, site.Line, engaged: true);
-        var saved = SavedState.Of(rig.Runtime);
-        int cash = saved.Cash, restarts = 0;
-        bool wasCrashed = false;
-        float time = 0f;
-        while (saved.Cash == cash && time < TimeLimit && !rig.Shown("FailText") && !rig.Shown("FailPanel"))
-        {
-            rig.Frames();
-            time += GameRig.Frame * rig.Runtime.Clock.TimeScale;
-            if (bike.crashed && !wasCrashed) restarts++;
-            wasCrashed = bike.crashed;
-        }
-        var at = bike.Transform.Position;
-        string where = string.Create(CultureInfo.InvariantCulture,
-            $"bike {model}, level {level}: at {pilot.Progress:0} of {site.Line.FinishDistance:0} m, ({at.X:0}, {at.Y:0}, {at.Z:0}), {time:0.0} s, {restarts} crashes");
-        Assert.False(rig.Shown("FailText"), "fell " + where);
-        Assert.True(saved.Cash != cash, "no finish " + where);
-        Assert.True(restarts == 0, "crashed on the way " + where);
-
-        // The track's volumes act on the bike as on a car: both of the first two courses have flags.
-        int flags = rig.Log.Lines.Count(l => l.Contains("tag   " + TrackTags.Flag, StringComparison.Ordinal));
-        if (level <= 1) Assert.True(flags > 0, $"bike {model} touched no flag on level {level}");
-        output.WriteLine(where);
+        foreach (var run in runs) output.WriteLine((run.Won ? "" : "LOST ") + run.Report);
+        var lost = runs.Where(r => !r.Won).Select(r => r.Report).ToList();
+        Assert.True(lost.Count == 0, $"bike {model} lost {lost.Count} of {runs.Count} levels:\n{string.Join("\n", lost)}");
     }
 }

@@ -6,8 +6,9 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Tests.Bike;
 
-/// While a bike is ridden the on-screen sticks and buttons, the gauges and the pause and
-/// settings buttons each keep their own part of the window, at the window sizes players use.
+/// While a bike is ridden the on-screen sticks and buttons, the gauges, the key help and the pause
+/// and settings buttons each keep their own part of the window, and everything the bike draws
+/// stays on it, at the window sizes players use.
 public sealed class OnScreenLayoutTests
 {
     [Theory]
@@ -15,7 +16,8 @@ public sealed class OnScreenLayoutTests
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void NoTwoControlsOrGaugesOverlap(int width, int height)
+    [InlineData(800, 600)]
+    public void NoTwoControlsOrGaugesOverlapAndNothingLeavesTheWindow(int width, int height)
     {
         var rig = new GameRig(p =>
         {
@@ -33,13 +35,19 @@ public sealed class OnScreenLayoutTests
             parts.Add(($"stick at {stick.Get<RectBox>()!.ScreenRect.X:0}", stick.Get<RectBox>()!.ScreenRect));
         foreach (var (name, _) in BikeRig.Buttons) parts.Add((name, rig.Get<RectBox>(name).ScreenRect));
         parts.Add(("PauseButton", rig.Get<RectBox>("PauseButton").ScreenRect));
+        parts.Add(("HudBlock", rig.Get<RectBox>("HudBlock").ScreenRect));
         parts.Add(("SettingsButton", rig.Get<RectBox>("SettingsButton").ScreenRect));
-        // The gauges where the speedometer draws them: fixed shares of the window, at the dial
-        // textures' own pixel sizes.
-        var speed = BikeArt.SpeedDial;
-        var rpm = BikeArt.RpmDial;
-        parts.Add(("speed dial", new ScreenRect(0.85f * width, 0.8f * height, speed.Width / 2, speed.Height / 2)));
-        parts.Add(("engine dial", new ScreenRect(0.7f * width, 0.7f * height, rpm.Width / 1.5f, rpm.Height / 1.5f)));
+        // The gauges and the key help where they were drawn last frame.
+        var gauges = scenario.Get<SpeedoMeter>()!;
+        var gui = rig.Runtime.Gui.Commands;
+        parts.Add(("speed dial", gui.Single(c => c.Texture == gauges.GUIDashboard).Rect));
+        parts.Add(("engine dial", gui.Single(c => c.Texture == gauges.chronoTex).Rect));
+        parts.Add(("key help", gui.Single(c => c.Kind == GuiCommandKind.Box).Rect));
+        foreach (var c in gui.Where(c => c.Texture != gauges.dashboardArrow))
+        {
+            var r = c.Rect;
+            Assert.True(r.Left >= 0f && r.Top >= 0f && r.Right <= width && r.Bottom <= height, $"the {c.Kind} \"{c.Text}\" {r} runs off the {width}x{height} window");
+        }
 
         for (int i = 0; i < parts.Count; i++)
         {
@@ -47,9 +55,6 @@ public sealed class OnScreenLayoutTests
             Assert.True(a.Left >= 0f && a.Top >= 0f && a.Right <= width && a.Bottom <= height, $"{parts[i].Name} {a} runs off the {width}x{height} window");
             for (int j = i + 1; j < parts.Count; j++)
             {
-                // The two dials are placed by shares of the window and drawn at fixed pixel
-                // sizes: on a narrow window they touch, by design of the gauges.
-                if (parts[i].Name.EndsWith(" dial", StringComparison.Ordinal) && parts[j].Name.EndsWith(" dial", StringComparison.Ordinal)) continue;
                 var b = parts[j].Rect;
                 bool overlap = a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
                 Assert.False(overlap, $"{parts[i].Name} {a} overlaps {parts[j].Name} {b} at {width}x{height}");

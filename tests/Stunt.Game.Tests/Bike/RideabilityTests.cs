@@ -76,10 +76,10 @@ public sealed class RideabilityTests
 
     [Theory]
     [MemberData(nameof(Bikes))]
-    public void ExtraPowerWithTheWeightBackLiftsTheFrontWheel(int model)
+    public void ExtraPowerLiftsTheFrontWheelAndLettingGoPutsItDown(int model)
     {
         var t = new BikeTrack(model);
-        t.Hold(Key.Digit2, Key.V);
+        t.Hold(Key.Digit2);
         bool lifted = false;
         float pitch = 0f;
         t.Run(3f, () =>
@@ -92,7 +92,7 @@ public sealed class RideabilityTests
         });
         Assert.True(lifted, $"bike {model} kept its front wheel down");
         Assert.True(pitch > 300f, $"bike {model} pitch {pitch} when the wheel left the ground");
-        t.Let(Key.Digit2, Key.V);
+        t.Let(Key.Digit2);
         t.Run(3f);
         Assert.False(t.Controller.crashed);
         Assert.False(t.Controller.isFrontWheelInAir);

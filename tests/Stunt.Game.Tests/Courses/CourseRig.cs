@@ -45,31 +45,16 @@ internal sealed class CourseRig
 
     private void Build(Scene s, CoursePlan plan, CarTuning tuning)
     {
-        var panel = s.CreateObject("FailPanel");
-        panel.Active = false;
-        FailText = s.CreateObject("FailText");
-        FailText.Active = false;
         var cam = s.CreateObject("rccam");
         cam.Add<ChaseCamera>();
-        var fail = new FailWiring { FailPanel = panel, FailText = FailText, RcPanel = s.CreateObject("RcPanel"), RcCam = cam };
-        var stuntPoint = s.CreateObject("stunt_point_One");
-        var points = s.CreateObject("PointsAdded");
-        points.Active = false;
-
-        var course = s.CreateObject("Course");
-        Site = course.Add<CourseSite>(c =>
-        {
-            c.Custom = plan;
-            c.Family = plan.Family;
-            c.Course = plan.Course;
-            c.Wiring = new CourseWiring { Fail = fail, StuntPoint = stuntPoint };
-        });
-        Site.Build();
+        var stage = new CourseStage(s, plan, s.CreateObject("RcPanel"), cam);
+        Site = stage.Site;
+        FailText = stage.FailText;
 
         var car = s.CreateObject("Car");
         car.Transform.SetPositionAndRotation(CoursePlan.VehicleStart, Quaternion.Identity);
         Car = CarRig.Build(car, tuning);
-        TrackObjects.VehicleTriggers(car, new VehicleWiring { Camera = cam, StuntPoint = stuntPoint, PointsAdded = points, Fail = fail });
+        TrackObjects.VehicleTriggers(car, stage.Vehicle);
         if (Site.Line is { } line) Pilot = Autopilot.Attach(Car, line, engaged: true);
     }
 

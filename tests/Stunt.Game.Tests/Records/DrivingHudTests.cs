@@ -93,8 +93,14 @@ public sealed class DrivingHudTests
 
         Assert.True(rig.Shown("HudBlock"));
         Assert.False(rig.Shown("SpeedReadout"));
-        float helpBottom = BikeController.KeyHelp[^1].Y + BikeController.KeyHelpLineHeight;
+        var bike = rig.Game.CarModle[model].Get<BikeController>()!;
+        Assert.True(bike.KeyHelpShown, "the key help is not up on the first ride");
+        float helpBottom = bike.KeyHelpRect(rig.Runtime.Screen).Bottom;
         Assert.True(rig.Get<RectBox>("HudBlock").ScreenRect.Top > helpBottom, "the timing block overlaps the bike's key help");
+
+        // Put away with H, it leaves the block the car's corner.
+        rig.Press(Stunt.Platform.Input.Key.H);
+        Assert.True(rig.Get<RectBox>("HudBlock").ScreenRect.Top < helpBottom, "the timing block stays down with the key help put away");
     }
 
     [Fact]

@@ -44,10 +44,12 @@ public sealed class HudLayoutTests
             foreach (var (name, _) in BikeRig.Buttons) Add(name);
             foreach (var stick in rig.Object(BikeController.HubObjectName).Children.Where(c => c.Name == mobileControls.StickName))
                 parts.Add(("stick", stick.Get<RectBox>()!.ScreenRect));
-            int w = BikeController.KeyHelp.Max(k => k.Width);
-            parts.Add(("key help", new ScreenRect(10f, BikeController.KeyHelp[0].Y, w, BikeController.KeyHelp[^1].Y + BikeController.KeyHelpLineHeight - BikeController.KeyHelp[0].Y)));
-            var rpm = BikeArt.RpmDial;
-            parts.Add(("engine dial", new ScreenRect(0.7f * width, 0.7f * height, rpm.Width / 1.5f, rpm.Height / 1.5f)));
+            // The key help (it comes up on a first ride) and the engine dial, where they are drawn.
+            var bike = rig.Game.CarModle[model].Get<BikeController>()!;
+            Assert.True(bike.KeyHelpShown);
+            parts.Add(("key help", bike.KeyHelpRect(rig.Runtime.Screen)));
+            var gauges = rig.Object(BikeController.HubObjectName).Get<SpeedoMeter>()!;
+            parts.Add(("engine dial", rig.Runtime.Gui.Commands.Single(c => c.Texture == gauges.chronoTex).Rect));
         }
 
         for (int i = 0; i < parts.Count; i++)

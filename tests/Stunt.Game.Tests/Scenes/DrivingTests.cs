@@ -64,7 +64,7 @@ public sealed class DrivingTests
     }
 
     private static bool KeyHelpDrawn(GameRig rig) =>
-        rig.Runtime.Gui.Commands.Any(c => c.Text == Stunt.Game.Bike.BikeController.KeyHelp[0].Text);
+        rig.Runtime.Gui.Commands.Any(c => c.Text == Stunt.Game.Bike.BikeController.KeyHelpTitle);
 
     [Theory]
     [InlineData(0)]

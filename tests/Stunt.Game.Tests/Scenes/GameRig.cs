@@ -59,6 +59,16 @@ internal sealed class GameRig
         for (int i = 0; i < count; i++) Runtime.Tick(Frame);
     }
 
+    /// Runs <paramref name="count"/> frames, calling <paramref name="each"/> after every one.
+    public void Frames(int count, Action each)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Runtime.Tick(Frame);
+            each();
+        }
+    }
+
     public void Seconds(float seconds) => Runtime.RunFor(seconds, Frame);
 
     /// Presses the garage's drive button and runs until the countdown is over; false when it
@@ -105,4 +115,19 @@ internal sealed class GameRig
     }
 
     public GamePlayHandler Game => Object("GamePlay").Get<GamePlayHandler>()!;
+
+    /// The course of level <paramref name="level"/> of family <paramref name="mode"/> in the
+    /// loaded gameplay scene.
+    public Stunt.Game.Content.Courses.CourseSite Course(int mode, int level)
+    {
+        var row = LevelTables.ForMode(mode)![level];
+        var courses = mode switch
+        {
+            0 => Game.levels,
+            1 => Game.levels2,
+            2 => Game.levels3,
+            _ => Game.levels4,
+        };
+        return courses[row.Course].Get<Stunt.Game.Content.Courses.CourseSite>()!;
+    }
 }

@@ -68,6 +68,16 @@ public static class BikeModels
             s.Loop = true;
             s.Volume = 1f;
         });
+        // The grip goes first: each physics step it reads the track under the wheels before the
+        // controller reads the bike's attitude against it. Off until a "DownForce" zone.
+        bike.Add<BikeTrackGrip>(g =>
+        {
+            g.Enabled = false;
+            g.frontWheel = front;
+            g.rearWheel = rear;
+            g.downforce = t.GripDownforce;
+            g.tireGrip = t.GripSideForce;
+        });
         bike.Add<BikeController>(c =>
         {
             c.Enabled = false;

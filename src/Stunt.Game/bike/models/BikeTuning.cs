@@ -63,6 +63,12 @@ public sealed record BikeTuning
     /// Air resistance factor (linear drag = airRes × speed / 210 per second).
     public float AirResistance { get; init; } = 0.38f;
 
+    /// Grip zones: strength of the press onto the track, N per m/s of forward speed per second of
+    /// step (the force is |forward speed| × this × step), and of the sideways grip, N per m/s of
+    /// sideways speed per 140 × step. About a sixth of a car's, as the bike weighs a sixth.
+    public float GripDownforce { get; init; } = 9000f;
+    public float GripSideForce { get; init; } = 170f;
+
     /// Engine speed limits, rpm.
     public float MaxEngineRpm { get; init; } = 12000f;
     public float EngineRedline { get; init; } = 12500f;
@@ -75,6 +81,14 @@ public sealed record BikeTuning
     public float AxleY => WheelRadius - RideHeight;
 
     public float FrontAxleZ => RearAxleZ + Wheelbase;
+
+    /// Top speed at plain throttle on level road, m/s: the keyboard's forward input, short of the
+    /// extra power.
+    public float PlainTopSpeed =>
+        BikeController.TopSpeed(EngineTorque * BikeController.TorqueScale / keyboardControls.ForwardScale, WheelRadius, Mass, AirResistance);
+
+    /// Lean either way the bike takes before its roll window crashes it, degrees.
+    public float LeanLimit => MathF.Min(CrashRollFrom, 360f - CrashRollTo);
 
     /// Wheel extension at rest, m.
     public float RestExtension => (1f - Suspension.TargetPosition) * SuspensionTravel;
@@ -90,6 +104,8 @@ public sealed record BikeTuning
         if (!(RideHeight > WheelRadius)) throw new ArgumentException($"Ride height {RideHeight} must clear the wheels.", nameof(RideHeight));
         if (!(NormalCoM < -RideHeight)) throw new ArgumentException($"The riding centre of mass ({NormalCoM}) must lie below the ground contact ({-RideHeight}).", nameof(NormalCoM));
         if (!(CrashedCoM > -RideHeight)) throw new ArgumentException($"The crashed centre of mass ({CrashedCoM}) must lie above the ground contact.", nameof(CrashedCoM));
+        if (!(GripDownforce >= 0f) || !(GripSideForce >= 0f)) throw new ArgumentException("Grip-zone forces must be zero or more.", nameof(GripDownforce));
+        if (!(AirResistance > 0f) || !(EngineTorque > 0f)) throw new ArgumentException("Air resistance and engine torque must be positive.", nameof(AirResistance));
         if (GearRatios.Count == 0) throw new ArgumentException("A bike needs at least one gear.", nameof(GearRatios));
         for (int i = 1; i < GearRatios.Count; i++)
             if (!(GearRatios[i] < GearRatios[i - 1])) throw new ArgumentException("Gear ratios must descend.", nameof(GearRatios));

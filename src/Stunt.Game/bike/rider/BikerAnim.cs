@@ -149,7 +149,9 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
             SendMoveAlong();
         }
 
-        if (hub.restartBike)
+        // The rider comes back on a restart request, and whenever the bike is back on its wheels
+        // with the ragdoll still out: a quick restart can come and go between two frames.
+        if (hub.restartBike || (ragdollLaunched && !bikeController.crashed))
         {
             Scene.FindByName(RagdollCopyName)?.Remove();
             Owner.FindChild(BonePaths[0])?.Show();
@@ -158,7 +160,8 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
 
         bikerComeback();
 
-        if (bikeRideOn.Name == Models.BikeParts.BikeName && bikeController.crashed && !ragdollLaunched) createRagDoll();
+        // Not while a restart is asked for: the bike's step that stands it up is still to come.
+        if (bikeRideOn.Name == Models.BikeParts.BikeName && bikeController.crashed && !ragdollLaunched && !hub.restartBike) createRagDoll();
 
         lookPoint = poi01.Active && System.Numerics.Vector3.Distance(Transform.Position, poi01.Transform.Position) < distanceToPoi ? poi01 : camPoint;
 
@@ -199,8 +202,8 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
         }
     }
 
-    /// Step 7: the standstill pose fades in below 15 km/h when the bike is level; in reverse the
-    /// paddling layer plays at a third of the speed.
+    /// Step 7: the standstill pose fades in below 15 km/h when the bike is level (on the track
+    /// under it, in a grip zone); in reverse the paddling layer plays at a third of the speed.
     private void SlowAndReverse()
     {
         float s = BikeController.RoundedKmh(bikeController.m_body.Velocity.Length());
@@ -209,7 +212,7 @@ public sealed partial class BikerAnim : Behaviour, IIkPassHandler
         {
             reverseSpeed = 0f;
             anim.SetFloat(ReverseSpeedParameter, 0f);
-            var e = bikeRideOn.Transform.LocalEulerAngles;
+            var e = bikeController.Attitude;
             if ((e.Z <= 10f || e.Z >= 350f) && (e.X <= 10f || e.X >= 350f))
                 anim.SetLayerWeight(StandstillLayer, (SlowSpeed - s) / SlowSpeed);
         }

@@ -88,7 +88,7 @@ public sealed class Autopilot : Behaviour
         float steer = flying ? 0f : Steering(t, here, speed);
         float want = line.At(here.Distance + MathF.Max(0f, speed) * _tuning.SpeedPreview).Speed;
         want = MathF.Min(want, line.At(here.Distance).Speed + 2f);
-        if (!flying) want = TimeHazards(here.Distance, speed, want);
+        if (!flying) want = _hazards.Want(line, here.Distance, speed, want, Clock.DeltaTime);
         if (Unstick(speed, want, flying, steer)) return;
         float error = want - speed;
         float gas = Math.Clamp(_tuning.Cruise + error * _tuning.ThrottleGain, 0f, 1f);
@@ -102,112 +102,17 @@ public sealed class Autopilot : Behaviour
         car.CurrentInput = new CarInput(gas, brake, steer, 0f, 0f);
     }
 
-    /// Times the run past the next moving obstacle: it keeps the pass speed it planned while
-    /// that still passes the obstacle clear (with a little time to spare either side), and
-    /// otherwise plans the fastest one up to <paramref name="want"/> that does, counting the time
-    /// the car takes to get to that speed. With none it stops short and waits, as long as it
-    /// still can and has not waited too long; when it can no longer stop it takes the speed that
-    /// meets the least of the obstacle.
-    private float TimeHazards(float progress, float speed, float want)
-    {
-        foreach (var hazard in line.Hazards)
-        {
-            float gap = hazard.Distance - progress;
-            if (gap < hazard.Reach + CarLength * 0.5f) continue;
-            if (gap > HazardLookAhead) break;
-            float near = gap - CarLength * 0.5f - hazard.Reach - PassMargin;
-            float far = gap + CarLength * 0.5f + hazard.Reach + PassMargin;
-            float now = MathF.Max(0f, speed);
-            if (_plannedFor == hazard.Distance && _planned <= want + 0.5f && ClearMoments(hazard, now, _planned, near, far) == PassSamples + 1)
-                return _planned;
-            float best = want, bestScore = -1f;
-            for (float v = want; v >= SlowestPass; v -= 1f)
-            {
-                int clear = ClearMoments(hazard, now, v, near, far);
-                if (clear == PassSamples + 1)
-                {
-                    _plannedFor = hazard.Distance;
-                    _planned = v;
-                    _waited = 0f;
-                    return v;
-                }
-                if (clear > bestScore)
-                {
-                    bestScore = clear;
-                    best = v;
-                }
-            }
-            _plannedFor = float.NaN;
-            float stopping = speed * speed / (2f * WaitBraking) + hazard.Reach + CarLength;
-            if (gap > stopping && _waited < MaxWait)
-            {
-                _waited += Clock.DeltaTime;
-                return 0f;
-            }
-            return best;
-        }
-        _waited = 0f;
-        return want;
-    }
-
-    private float _plannedFor = float.NaN;
-    private float _planned;
-
-    /// How many of the moments of the pass find the obstacle clear, while the car, going from
-    /// <paramref name="speed"/> to <paramref name="pass"/>, covers the stretch from
-    /// <paramref name="near"/> to <paramref name="far"/> metres ahead, with time to spare either side.
-    private static int ClearMoments(in LineHazard hazard, float speed, float pass, float near, float far)
-    {
-        float enter = MathF.Max(0f, TimeToCover(MathF.Max(0f, near), speed, pass) - SpareTime);
-        float leave = TimeToCover(far, speed, pass) + SpareTime;
-        int clear = 0;
-        for (int k = 0; k <= PassSamples; k++)
-            if (hazard.IsClear(enter + (leave - enter) * k / PassSamples)) clear++;
-        return clear;
-    }
-
-    /// Time kept clear before the car reaches the obstacle and after it has left it, s.
-    private const float SpareTime = 0.1f;
-
-    /// Seconds to cover <paramref name="distance"/> m starting at <paramref name="from"/> m/s and
-    /// changing speed towards <paramref name="to"/> m/s at the car's usual pull or braking.
-    private static float TimeToCover(float distance, float from, float to)
-    {
-        float rate = to >= from ? SpeedUp : WaitBraking;
-        float change = MathF.Abs(to * to - from * from) / (2f * rate);
-        if (change >= distance)
-        {
-            // Still changing speed when it gets there: v² = from² ± 2·rate·d.
-            float at = MathF.Sqrt(MathF.Max(0.01f, from * from + (to >= from ? 2f : -2f) * rate * distance));
-            return 2f * distance / MathF.Max(0.1f, from + at);
-        }
-        float changing = 2f * change / MathF.Max(0.1f, from + to);
-        return changing + (distance - change) / MathF.Max(0.1f, to);
-    }
-
-    /// Room kept between the car and the obstacle's reach, m, and how many moments of the pass are checked.
-    private const float PassMargin = 0.4f;
-    private const int PassSamples = 8;
+    /// Times its runs past moving obstacles on a car's length, pull from low speed and braking.
+    private readonly HazardTiming _hazards = new(CarLength, SpeedUp, WaitBraking);
 
     /// Pull the timing counts on when speeding up to a pass, m/s²: about what a car shows at
     /// full throttle from low speed.
     private const float SpeedUp = 4f;
 
-    /// How far ahead the autopilot times obstacles, m.
-    private const float HazardLookAhead = 90f;
-
     private const float CarLength = 4.5f;
-
-    /// Slowest speed it times a pass at, m/s; slower than this it waits instead.
-    private const float SlowestPass = 5f;
 
     /// Braking it counts on to stop short of an obstacle or slow for it, m/s².
     private const float WaitBraking = 4f;
-
-    /// Longest it waits for an obstacle, s; then it goes.
-    private const float MaxWait = 6f;
-
-    private float _waited;
 
     /// A car knocked round against a wall or an obstacle backs off: stopped on its wheels for a
     /// while though the line wants it moving, it reverses with the wheel turned the other way,
@@ -221,7 +126,7 @@ public sealed class Autopilot : Behaviour
             car.CurrentInput = new CarInput(0f, 1f, -MathF.Sign(steer == 0f ? 1f : steer), 0f, 0f);
             return true;
         }
-        _stopped = !flying && want > SlowestPass && MathF.Abs(speed) < StoppedSpeed ? _stopped + dt : 0f;
+        _stopped = !flying && want > HazardTiming.SlowestPass && MathF.Abs(speed) < StoppedSpeed ? _stopped + dt : 0f;
         if (_stopped < StuckAfter) return false;
         _stopped = 0f;
         _backing = BackOff;

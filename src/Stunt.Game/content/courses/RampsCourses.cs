@@ -5,8 +5,7 @@ namespace Stunt.Game.Content.Courses;
 /// The Ramps tracks: wide roads over green land, big ramps and jumps, loops, nitro, half pipes
 /// and banked bends. The first course teaches the controls with boards beside the road; from
 /// there the gaps widen, the drops deepen and the stunts come closer together. The first loop
-/// waits for the fourth course: a motorbike cannot ride one (its climb reads as a crash), and the
-/// first three courses (levels 0 to 2) are for either kind of vehicle.
+/// waits for the fourth course.
 internal static class RampsCourses
 {
     public static CourseRecipe Recipe(int course) => course switch
