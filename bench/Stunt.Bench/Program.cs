@@ -17,6 +17,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
     [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,
     ["medals"] = Stunt.Bench.Records.MedalBench.Run,
+    ["replay"] = Stunt.Bench.Replay.ReplayBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -6,6 +6,7 @@ using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
 using Stunt.Game.Records;
+using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Rendering;
@@ -33,11 +34,12 @@ public static partial class GamePlayScene
     /// Height of the stage's top over the road, m.
     private const float StageLift = 0.08f;
 
-    /// Builds the scene for a session of its own (a run with no restart behind it).
-    public static void Build(Scene scene) => Build(scene, new RaceSession());
+    /// Builds the scene for sessions of its own (a run with no restart behind it).
+    public static void Build(Scene scene) => Build(scene, new RaceSession(), new ReplaySession());
 
-    /// Builds the scene; <paramref name="session"/> carries what one run hands to the next.
-    public static void Build(Scene scene, RaceSession session)
+    /// Builds the scene; <paramref name="session"/> and <paramref name="replaySession"/> carry
+    /// what one run hands to the next.
+    public static void Build(Scene scene, RaceSession session, ReplaySession replaySession)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(session);
@@ -53,7 +55,8 @@ public static partial class GamePlayScene
         var run = controller.Add<RaceRun>();
 
         BuildWorld(scene, game);
-        var ui = BuildUi(scene, game, countdown);
+        var replay = CreateReplay(scene);
+        var ui = BuildUi(scene, game, countdown, replay);
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
@@ -65,6 +68,7 @@ public static partial class GamePlayScene
         var fall = TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+        WireReplay(scene, game, ui, replay, run, replaySession);
 
         controller.Add<SceneSettings>(s =>
         {

@@ -1,6 +1,7 @@
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
 using Stunt.Game.Records;
+using Stunt.Game.Replay;
 using Stunt.Platform.Host;
 
 namespace Stunt.Game.Scenes;
@@ -19,7 +20,9 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         var session = new RaceSession();
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, s => GamePlayScene.Build(s, session));
+        // One replay session for the whole run of the game too: it outlives every gameplay scene.
+        var replay = new ReplaySession();
+        runtime.Scenes.Register(SceneNames.GamePlay, s => GamePlayScene.Build(s, session, replay));
         runtime.Scenes.Register(EditorScene.Name, EditorScene.Build);
         // The options take effect before the first scene, and the window opens as they say.
         SettingsStore.Of(runtime);

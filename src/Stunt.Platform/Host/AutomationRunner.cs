@@ -181,7 +181,7 @@ public sealed partial class AutomationRunner
                 ExpectPref(c, c.Args[1], c.Args[2]);
                 break;
             case "active" when c.Args.Count == 3:
-                var obj = _runtime.Scene?.FindByName(c.Args[1], includeHidden: true);
+                var obj = Find(c.Args[1]);
                 bool want = ParseBool(c.Args[2]);
                 if (obj is null) Fail(c, $"no object named {c.Args[1]}");
                 else if (obj.ActiveInTree != want) Fail(c, $"{c.Args[1]} is {(obj.ActiveInTree ? "shown" : "hidden")}");
