@@ -57,7 +57,7 @@ public sealed class CourseValidation
         _layout = layout;
         _runtime = new Runtime(log ?? new DebugLog());
         _runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        EditorHandover.Of(_runtime).Race = new CustomRace("validation", layout, 0);
+        EditorHandover.Of(_runtime).Race = new CustomRace("validation", layout, 0) { Validating = true };
         SavedState.Of(_runtime).ModelNumber = 0;
         var outer = Statics.Save();
         Statics.Clear();

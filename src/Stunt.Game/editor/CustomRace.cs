@@ -10,6 +10,9 @@ namespace Stunt.Game.Editor;
 /// <param name="AuthorTimeMs">Its validation's time, ms, which sets its medal times; 0 while it is being validated.</param>
 public sealed record CustomRace(string Id, CourseLayout Layout, int AuthorTimeMs)
 {
+    /// The editor's autopilot is validating the course: the run keeps no ghost or replay.
+    public bool Validating { get; init; }
+
     /// The course as the records see it.
     public RaceTrack Track => RaceTrack.Custom(Id, Layout.Course.Name, Layout.Course.Theme, AuthorTimeMs);
 
