@@ -1,5 +1,6 @@
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Game.Records;
 using Stunt.Platform.Input;
 using Stunt.Platform.Scenes;
@@ -8,7 +9,7 @@ using Stunt.Platform.Ui;
 namespace Stunt.Game.Replay;
 
 /// Keeps the level's ghost: loads the best run's file when the level starts and drives the ghost
-/// with it during a run (G hides and shows it), shows the gap to it at each split, and writes a
+/// with it during a run (the options' ghost switch, which G flips, hides and shows it), shows the gap to it at each split, and writes a
 /// finished run that beats it as the new ghost file.
 public sealed class GhostKeeper : Behaviour
 {
@@ -51,10 +52,11 @@ public sealed class GhostKeeper : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Input.WasPressed(ToggleKey)) session.GhostHidden = !session.GhostHidden;
+        var settings = SettingsStore.Of(Runtime);
+        if (Input.WasPressed(ToggleKey)) settings.Update(s => s with { Camera = s.Camera with { ShowGhost = !s.Camera.ShowGhost } });
         var phase = recorder.run.Phase;
 
-        bool show = Best is { } best && !session.DemoRequested && !session.GhostHidden && viewer is not { IsOpen: true }
+        bool show = Best is { } best && !session.DemoRequested && settings.Current.Camera.ShowGhost && viewer is not { IsOpen: true }
                     && phase is RunPhase.Driving or RunPhase.Finished && ghost.Time <= best.EndedAt + LingerSeconds;
         if (ghost.Owner.Active != show) ghost.Owner.Active = show;
 

@@ -1,7 +1,6 @@
 namespace Stunt.Game.Replay;
 
-/// What the replay keeps from one gameplay scene to the next while the game runs: whether the
-/// ghost is hidden, the fails in a row on each level (after two, the fail panel offers a
+/// What the replay keeps from one gameplay scene to the next while the game runs: the fails in a row on each level (after two, the fail panel offers a
 /// demonstration), a demonstration asked for, which the next gameplay scene plays, and the
 /// recorder's ring. Made once when the scenes are registered and handed to every gameplay scene.
 public sealed class ReplaySession
@@ -11,9 +10,6 @@ public sealed class ReplaySession
 
     private readonly Dictionary<string, int> _failsInARow = new(StringComparer.Ordinal);
     private RunRecording? _ring;
-
-    /// The player hid the ghost (G); it stays hidden on later levels until shown again.
-    public bool GhostHidden { get; set; }
 
     /// The next gameplay scene plays the demonstration of its level instead of a run.
     public bool DemoRequested { get; set; }

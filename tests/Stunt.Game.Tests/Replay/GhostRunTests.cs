@@ -1,3 +1,4 @@
+using Stunt.Game.Options;
 using System.Numerics;
 using Stunt.Game.Records;
 using Stunt.Game.Replay;
@@ -72,7 +73,23 @@ public sealed class GhostRunTests
 
         rig.Game.Press(Key.G);
         Assert.False(ghost.Active, "G hides the ghost");
+        Assert.False(SettingsStore.Of(rig.Game.Runtime).Current.Camera.ShowGhost, "G flips the options' ghost switch, so the choice is kept");
         rig.Game.Press(Key.G);
         Assert.True(ghost.Active, "G shows it again");
+    }
+
+    [Fact]
+    public void TheOptionsGhostSwitchKeepsTheGhostAwayOnTheNextAttempt()
+    {
+        var rig = new ReplayRig();
+        rig.Go();
+        rig.DriveToTheEnd();
+        SettingsStore.Of(rig.Game.Runtime).Update(s => s with { Camera = s.Camera with { ShowGhost = false } });
+        rig.Game.Game.OnRestart();
+        rig.Game.Frames(2);
+        rig.Go(autopilot: false);
+        rig.Game.Frames(30);
+
+        Assert.False(rig.Game.Object("GhostVehicle").Active, "the switch is off, yet the ghost drives");
     }
 }
