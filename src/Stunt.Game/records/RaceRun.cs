@@ -54,9 +54,24 @@ public sealed partial class RaceRun : Behaviour
 
     /// What is raced: the level, or the player's course, with its records' keys and medal times
     /// (a level's from <see cref="medals"/> as it is when asked).
-    public RaceTrack Track => _custom ?? RaceTrack.Level(Mode, Level, medals);
+    public RaceTrack Track
+    {
+        get
+        {
+            if (_custom is { } custom) return custom;
+            // Made again only when the table is another, so a frame that asks makes nothing.
+            if (_level is null || !ReferenceEquals(_levelTable, medals))
+            {
+                _level = RaceTrack.Level(Mode, Level, medals);
+                _levelTable = medals;
+            }
+            return _level;
+        }
+    }
 
     private RaceTrack? _custom;
+    private RaceTrack? _level;
+    private MedalTable? _levelTable;
 
     /// The level's centre line; null when the level has no course (a damaged save).
     public CentreLine? Line { get; private set; }
@@ -122,6 +137,7 @@ public sealed partial class RaceRun : Behaviour
             Mode = saved.Mode;
             Level = saved.LevelNumber;
             Line = CourseOf(Mode, Level)?.Line;
+            _level = null;
         }
         PreviousBest = Records.Best(Track);
         if (!session.RestartAtCountdown) return;
