@@ -227,19 +227,9 @@ public static partial class EditorScene
         return (chips, undo, redo);
     }
 
-    /// A dimmed screen with a centred dialog and its title; hidden.
-    private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, float width, float height, out SceneObject dialog, out Label titleLabel)
-    {
-        var panel = ui.Screen(canvas, name, shown: false);
-        panel.Add<Image>(i => i.Color = UiSkin.Dim);
-        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
-        titleLabel = ui.Title(dialog, name + "Title", title, Box.Top(width - 40f, 90f, 30f), UiSkin.Heading);
-        return panel;
-    }
-
     private static SceneObject BuildValidationPanel(UiBuilder ui, SceneObject canvas, CourseEditor editor, out Slider bar, out Label text)
     {
-        var panel = Dialog(ui, canvas, "ValidationPanel", "VALIDATING", 1000f, 400f, out var dialog, out _);
+        var panel = ui.Dialog(canvas, "ValidationPanel", "VALIDATING", UiSkin.Text, 1000f, 400f, out var dialog, out _);
         bar = ui.Bar(dialog, "ValidationBar", Box.Top(880f, 56f, 150f), 0f, 1f, UiSkin.Primary);
         text = ui.Label(dialog, "ValidationText", "", Box.Top(900f, 44f, 222f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         ui.Button(dialog, "CancelValidationButton", Box.Bottom(300f, 80f, 30f), UiSkin.Neutral, editor.CancelValidation, "CANCEL", UiSprites.Cross, UiSkin.Small);
@@ -248,10 +238,10 @@ public static partial class EditorScene
 
     private static SceneObject BuildResultPanel(UiBuilder ui, SceneObject canvas, CourseEditor editor, out Label title, out Label message, out Label medals, out SceneObject showPiece)
     {
-        var panel = Dialog(ui, canvas, "ValidationResultPanel", "", 1100f, 480f, out var dialog, out title);
+        var panel = ui.Dialog(canvas, "ValidationResultPanel", "", UiSkin.Text, 1100f, 500f, out var dialog, out title);
         title.Owner.Name = "ValidationResultTitle";
-        message = ui.Label(dialog, "ValidationMessage", "", Box.Top(1000f, 130f, 130f), UiSkin.Body, UiSkin.Text);
-        medals = ui.Label(dialog, "MedalTimesText", "", Box.Top(1000f, 60f, 268f), UiSkin.Small, UiSkin.Gold, bold: true);
+        message = ui.Label(dialog, "ValidationMessage", "", Box.Top(1000f, 130f, 150f), UiSkin.Body, UiSkin.Text);
+        medals = ui.Label(dialog, "MedalTimesText", "", Box.Top(1000f, 60f, 288f), UiSkin.Small, UiSkin.Gold, bold: true);
         showPiece = ui.Button(dialog, "ShowPieceButton", Box.Bottom(320f, 84f, 34f, -180f), UiSkin.Accent, editor.ShowFailedPiece, "SHOW PIECE", UiSprites.ChevronRight, UiSkin.Small).Owner;
         ui.Button(dialog, "ValidationOkButton", Box.Bottom(320f, 84f, 34f, 180f), UiSkin.Primary, editor.CloseResult, "OK", UiSprites.Tick, UiSkin.Small);
         return panel;
@@ -259,12 +249,12 @@ public static partial class EditorScene
 
     private static SceneObject BuildOpenPanel(UiBuilder ui, SceneObject canvas, CourseEditor editor, out OpenRow[] rows, out Label page)
     {
-        var panel = Dialog(ui, canvas, "OpenCoursePanel", "OPEN A COURSE", 1200f, 900f, out var dialog, out _);
+        var panel = ui.Dialog(canvas, "OpenCoursePanel", "OPEN A COURSE", UiSkin.Text, 1200f, 940f, out var dialog, out _);
         rows = new OpenRow[CourseEditor.OpenPageSize];
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
-            float y = 130f + i * 84f;
+            float y = 152f + i * 84f;
             var b = ui.Button(dialog, "OpenCourse" + (i + 1), Box.Top(1010f, 76f, y, -45f), UiSkin.Neutral, () => editor.OpenRowAt(row));
             var title = ui.Label(b.Owner, "OpenTitle", "", Box.Left(420f, 60f, 24f), UiSkin.Small, UiSkin.Text, TextAlignment.Left, bold: true);
             title.Wrap = false;
@@ -283,10 +273,10 @@ public static partial class EditorScene
 
     private static SceneObject BuildRenamePanel(UiBuilder ui, SceneObject canvas, CourseEditor editor, out Label text)
     {
-        var panel = Dialog(ui, canvas, "RenamePanel", "NAME YOUR COURSE", 1000f, 400f, out var dialog, out _);
-        var field = ui.Panel(dialog, "RenameField", Box.Top(860f, 90f, 140f), new Color(0f, 0f, 0f, 0.5f), UiSprites.Rounded);
+        var panel = ui.Dialog(canvas, "RenamePanel", "NAME YOUR COURSE", UiSkin.Text, 1000f, 400f, out var dialog, out _);
+        var field = ui.Panel(dialog, "RenameField", Box.Top(860f, 90f, 150f), new Color(0f, 0f, 0f, 0.5f), UiSprites.Rounded);
         text = ui.Label(field, "RenameText", "", Box.Fill(12f), UiSkin.Heading - 12, UiSkin.Gold, bold: true);
-        ui.Label(dialog, "RenameHint", "TYPE A NAME  ·  ENTER KEEPS IT  ·  ESC CANCELS", Box.Top(860f, 36f, 244f), 22, UiSkin.TextMuted, bold: true);
+        ui.Label(dialog, "RenameHint", "TYPE A NAME  ·  ENTER KEEPS IT  ·  ESC CANCELS", Box.Top(860f, 36f, 252f), 22, UiSkin.TextMuted, bold: true);
         ui.Button(dialog, "RenameCancelButton", Box.Bottom(260f, 76f, 26f, -150f), UiSkin.Neutral, editor.CancelRename, "CANCEL", UiSprites.Cross, UiSkin.Small);
         ui.Button(dialog, "RenameOkButton", Box.Bottom(260f, 76f, 26f, 150f), UiSkin.Primary, editor.ConfirmRename, "KEEP", UiSprites.Tick, UiSkin.Small);
         return panel;
@@ -309,10 +299,10 @@ public static partial class EditorScene
 
     private static SceneObject BuildHelpPanel(UiBuilder ui, SceneObject canvas)
     {
-        var panel = Dialog(ui, canvas, "EditorHelpPanel", "EDITOR KEYS", 1400f, 860f, out var dialog, out _);
+        var panel = ui.Dialog(canvas, "EditorHelpPanel", "EDITOR KEYS", UiSkin.Text, 1400f, 900f, out var dialog, out _);
         for (int i = 0; i < HelpLines.Length; i++)
         {
-            float y = 130f + i * 58f;
+            float y = 150f + i * 58f;
             ui.Label(dialog, "HelpKeys" + (i + 1), HelpLines[i].Keys, Box.TopLeft(470f, 50f, 40f, y), 24, UiSkin.Gold, TextAlignment.Left, bold: true);
             ui.Label(dialog, "HelpWhat" + (i + 1), HelpLines[i].What, Box.TopLeft(860f, 50f, 520f, y), 24, UiSkin.Text, TextAlignment.Left);
         }
