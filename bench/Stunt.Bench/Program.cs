@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
+    ["editor"] = Stunt.Bench.Editor.EditorBench.Run,
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
     ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
     ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,

@@ -69,8 +69,8 @@ public sealed class DrivingHud : Behaviour
     /// The level's name in its family's colour; the run knows its level from its own start, which comes first.
     protected override void OnStart()
     {
-        levelText.Text = MedalTable.LevelName(run.Mode, run.Level);
-        levelText.Color = (uint)run.Mode < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Mode] : UiSkin.Text;
+        levelText.Text = run.Track.Name;
+        levelText.Color = (uint)run.Track.Family < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Track.Family] : UiSkin.Text;
     }
 
     protected override void OnLateUpdate()

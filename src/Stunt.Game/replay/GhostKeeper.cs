@@ -45,7 +45,7 @@ public sealed class GhostKeeper : Behaviour
         ghost.Owner.Active = false;
         gapText.Owner.Active = false;
         if (session.DemoRequested || RunSite.Of(game) is not { } site) return;
-        _store = new GhostStore(Runtime.Data, site.Mode, site.Level, Log);
+        _store = new GhostStore(Runtime.Data, site.Key, site.Mode, site.Level, Log);
         _splits = SplitGap.Distances(site.Line.FinishDistance);
         if (_store.Load(site.Fingerprint) is { } best) Take(best);
     }

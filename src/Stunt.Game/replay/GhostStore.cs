@@ -3,7 +3,8 @@ using Stunt.Platform.Storage;
 
 namespace Stunt.Game.Replay;
 
-/// A level's ghost file in the data folder's "ghosts" folder, "&lt;mode&gt;_&lt;level&gt;.ghost", kept
+/// A level's ghost file in the data folder's "ghosts" folder, "&lt;mode&gt;_&lt;level&gt;.ghost" (a
+/// player's course's "custom_&lt;id&gt;.ghost": its run site's key), kept
 /// through <see cref="SafeFile"/>: replaced atomically, the previous best kept as its backup. A
 /// file that cannot be used is never a crash: a damaged, cut-short, foreign or newer file, or one
 /// holding another level, is logged and set aside, and the backup is tried. A ghost driven on
@@ -19,12 +20,19 @@ public sealed class GhostStore
     private readonly DebugLog _log;
 
     public GhostStore(DataPaths data, int mode, int level, DebugLog log)
+        : this(data, FormattableString.Invariant($"{mode}_{level}"), mode, level, log)
+    {
+    }
+
+    /// The ghost kept under <paramref name="key"/> (a run site's), holding runs of <paramref name="mode"/> and <paramref name="level"/>.
+    public GhostStore(DataPaths data, string key, int mode, int level, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentException.ThrowIfNullOrWhiteSpace(key);
         Mode = mode;
         Level = level;
-        _file = new SafeFile(data.Subfolder(FolderName), FileName(mode, level), log, LogTag);
+        _file = new SafeFile(data.Subfolder(FolderName), key + Extension, log, LogTag);
         _log = log;
     }
 

@@ -8,7 +8,7 @@ public sealed class ReplaySession
     /// Fails in a row before the fail panel offers the demonstration.
     public const int FailsBeforeShowMe = 2;
 
-    private readonly Dictionary<(int Mode, int Level), int> _failsInARow = [];
+    private readonly Dictionary<string, int> _failsInARow = new(StringComparer.Ordinal);
     private RunRecording? _ring;
 
     /// The next gameplay scene plays the demonstration of its level instead of a run.
@@ -25,14 +25,15 @@ public sealed class ReplaySession
         return ring;
     }
 
-    public int FailsInARow(int mode, int level) => _failsInARow.GetValueOrDefault((mode, level));
+    /// Fails in a row on the track keyed <paramref name="track"/> (a race track's key: "0_3", "custom_loop-alley").
+    public int FailsInARow(string track) => _failsInARow.GetValueOrDefault(track);
 
-    /// A run of the level ended: a fail adds one, a finish starts the count again.
-    public void RunEnded(int mode, int level, bool failed)
+    /// A run of the track ended: a fail adds one, a finish starts the count again.
+    public void RunEnded(string track, bool failed)
     {
-        if (failed) _failsInARow[(mode, level)] = FailsInARow(mode, level) + 1;
-        else _failsInARow.Remove((mode, level));
+        if (failed) _failsInARow[track] = FailsInARow(track) + 1;
+        else _failsInARow.Remove(track);
     }
 
-    public bool OffersShowMe(int mode, int level) => FailsInARow(mode, level) >= FailsBeforeShowMe;
+    public bool OffersShowMe(string track) => FailsInARow(track) >= FailsBeforeShowMe;
 }

@@ -105,8 +105,8 @@ public sealed class ShowMeDemo : Behaviour
         {
             if (phase != _phase && phase is RunPhase.Failed or RunPhase.Finished)
             {
-                session.RunEnded(run.Mode, run.Level, failed: phase == RunPhase.Failed);
-                Offer(session.OffersShowMe(run.Mode, run.Level), replay: recorder.Recording is { Count: >= 2 });
+                session.RunEnded(run.Track.Key, failed: phase == RunPhase.Failed);
+                Offer(session.OffersShowMe(run.Track.Key), replay: recorder.Recording is { Count: >= 2 });
             }
             _phase = phase;
             return;

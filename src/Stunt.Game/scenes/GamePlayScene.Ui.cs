@@ -221,10 +221,6 @@ public static partial class GamePlayScene
     private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, Color titleColor, out SceneObject dialog,
         float height = 640f, float width = 720f)
     {
-        var panel = ui.Screen(canvas, name, shown: false);
-        panel.Add<Image>(i => i.Color = UiSkin.Dim);
-        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
-        ui.Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
-        return panel;
+        return ui.Dialog(canvas, name, title, titleColor, width, height, out dialog, out _);
     }
 }

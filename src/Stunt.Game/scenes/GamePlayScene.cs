@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
+using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
 using Stunt.Game.Records;
@@ -59,7 +60,8 @@ public static partial class GamePlayScene
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
-        BuildCourses(scene, game, new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint });
+        var courseWiring = new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint };
+        BuildCourses(scene, game, courseWiring);
         // The boundary: a fail floor under every course; some levels move it closer under theirs.
         game.boundery = scene.CreateObject("boundery");
         game.boundery.Transform.Position = BoundaryHome;
@@ -79,6 +81,7 @@ public static partial class GamePlayScene
         music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
         music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
         WireRace(game, run, ui, fall, session);
+        if (CustomRace.Of(scene.Runtime) is { } race) BuildCustomRace(scene, game, race, courseWiring);
     }
 
     private static void BuildWorld(Scene scene, GamePlayHandler game)

@@ -155,9 +155,11 @@ public sealed partial class AutomationRunner
             case "down": _input.Press(key); break;
             case "up": _input.Release(key); break;
             case "press":
+                // One frame down, then one frame up before the next line, so two presses in a
+                // row are two presses and not one key held.
                 _input.Press(key);
                 _pendingRelease = key;
-                _framesToWait = 1;
+                _framesToWait = 2;
                 break;
             default: throw new FormatException($"key {c.Args[0]}: use down, up or press");
         }
