@@ -104,10 +104,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
         var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
         var lighting = Lighting(viewProjection, camera, air, sun, FogFor(air));
-        _lit.SetScene(lighting);
-        _vertexLit.SetScene(lighting);
-        _vertexLitClear.SetScene(lighting);
         _fogged = lighting.FogRange.Z > 0f;
+        Lit.SetScene(lighting);
         _unlit.SetScene(lighting);
         _sprite.SetScene(lighting);
 

@@ -94,12 +94,28 @@ public sealed class OptionsPageTests
         var video = rig.Runtime.Display.Settings;
         Assert.Equal(0.5f, video.RenderScale);
         Assert.False(video.Fog);
+        Assert.False(video.PixelLighting, "the low picture lights per vertex");
         Assert.Equal("QUALITY", rig.Text("QualityCaption"));
 
         rig.Click("FogToggle");
         Assert.True(rig.Runtime.Display.Settings.Fog);
         Assert.Equal(QualityPreset.Custom, QualityPresets.Of(rig.Runtime.Display.Settings));
         Assert.Equal("QUALITY: CUSTOM", rig.Text("QualityCaption"));
+    }
+
+    [Fact]
+    public void OnlyTheHighPictureLightsPerPixelAndTheSwitchMakesItCustom()
+    {
+        var rig = MenuOptions();
+        rig.Click("VideoTab");
+        rig.Click("QualityMedium");
+        Assert.False(rig.Runtime.Display.Settings.PixelLighting, "the medium picture lights per vertex");
+        rig.Click("QualityHigh");
+        Assert.True(rig.Runtime.Display.Settings.PixelLighting, "the high picture lights per pixel");
+
+        rig.Click("PixelLightingToggle");
+        Assert.False(rig.Runtime.Display.Settings.PixelLighting);
+        Assert.Equal(QualityPreset.Custom, QualityPresets.Of(rig.Runtime.Display.Settings));
     }
 
     [Fact]
