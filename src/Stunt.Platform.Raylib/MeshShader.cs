@@ -6,20 +6,18 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the mesh shader (lit per pixel, per vertex or not at all, fogged or not) with its
+/// One variant of the mesh shader (lit with or without the highlight, or unlit; fogged or not) with its
 /// uniform slots and a raylib material to draw with; a draw only sets its colour, texture and tiling.
 internal sealed unsafe class MeshShader : IDisposable
 {
     private readonly int _viewProjection, _uvTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
     private RlMaterial _material;
 
-    public MeshShader(bool lit, bool fogged)
-        : this(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged))
-    {
-    }
+    /// Texture and colour alone, fogged or not.
+    public static MeshShader Unlit(bool fogged) => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment(fogged));
 
-    /// The lit shader with its light worked out per vertex (see <see cref="VertexLitShaderSources"/>).
-    public static MeshShader VertexLit(bool fogged) => new(VertexLitShaderSources.Vertex(fogged), VertexLitShaderSources.Fragment(fogged));
+    /// The lit shader (see <see cref="LitShaderSources"/>), with or without the sun's highlight.
+    public static MeshShader Lit(bool fogged, bool highlight) => new(LitShaderSources.Vertex(fogged, highlight), LitShaderSources.Fragment(fogged, highlight));
 
     private MeshShader(string vertex, string fragment)
     {

@@ -3,7 +3,7 @@ using Stunt.Platform.Rendering;
 namespace Stunt.Platform.Raylib;
 
 /// The renderer's share of the video settings: fog, particles, how far it draws and whether the
-/// light is worked out per pixel.
+/// sun's highlight is worked out per pixel.
 internal readonly record struct RenderQuality(bool Fog, bool Particles, float DrawDistance, bool PixelLighting)
 {
     public static RenderQuality Full { get; } = new(true, true, VideoSettings.MaxDrawDistance, true);

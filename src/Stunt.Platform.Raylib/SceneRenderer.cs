@@ -23,11 +23,12 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly MeshShader _lit = new(lit: true, fogged: true);
-    private readonly MeshShader _vertexLit = MeshShader.VertexLit(fogged: true);
-    private readonly MeshShader _vertexLitClear = MeshShader.VertexLit(fogged: false);
-    private readonly MeshShader _unlit = new(lit: false, fogged: true);
-    private readonly MeshShader _sprite = new(lit: false, fogged: false);
+    private readonly MeshShader _highlit = MeshShader.Lit(fogged: true, highlight: true);
+    private readonly MeshShader _highlitClear = MeshShader.Lit(fogged: false, highlight: true);
+    private readonly MeshShader _lit = MeshShader.Lit(fogged: true, highlight: false);
+    private readonly MeshShader _litClear = MeshShader.Lit(fogged: false, highlight: false);
+    private readonly MeshShader _unlit = MeshShader.Unlit(fogged: true);
+    private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
     private readonly SkyShader _galaxySky = new(galaxy: true);
     private readonly SkyDome _gradientDome = new(galaxy: false);
@@ -40,7 +41,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_vertexLit.IsValid || !_vertexLitClear.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_highlit.IsValid || !_highlitClear.IsValid || !_lit.IsValid || !_litClear.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
     }
 
     public FrameStats Stats { get; }
@@ -77,9 +78,10 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _highlit.Dispose();
+        _highlitClear.Dispose();
         _lit.Dispose();
-        _vertexLit.Dispose();
-        _vertexLitClear.Dispose();
+        _litClear.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
         _gradientSky.Dispose();
@@ -217,8 +219,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// The lit shader the picture settings ask for.
-    private MeshShader Lit => _quality.PixelLighting ? _lit : _fogged ? _vertexLit : _vertexLitClear;
+    /// The lit shader the picture settings and the camera's fog ask for: the high picture adds
+    /// the sun's highlight, worked out per pixel.
+    private MeshShader Lit => _quality.PixelLighting ? (_fogged ? _highlit : _highlitClear) : _fogged ? _lit : _litClear;
 
     private static bool InView(Renderer r, Camera camera) => (camera.CullingMask & (1 << r.Owner.Layer)) != 0;
 }

@@ -4,49 +4,40 @@ namespace Stunt.Platform.Raylib;
 /// DrawMesh and the 2D batch feed them without extra plumbing.
 internal static class ShaderSources
 {
-    /// Meshes: world position, normal, UV (tiled), vertex colour. The camera's view-projection
+    /// Unlit meshes: world position, UV (tiled), vertex colour. The camera's view-projection
     /// comes once per camera, so each vertex is carried to the world once and to the screen from there.
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform mat4 viewProjection;
         uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
             gl_Position = viewProjection * world;
         }
         """;
 
-    /// The mesh fragment shader; lit adds the sun, a fill opposite it, a hemisphere ambient and a little specular,
-    /// fogged blends towards the fog colour with distance. Variants are compiled apart because
-    /// software GL (llvmpipe) runs both sides of a branch.
-    public static string MeshFragment(bool lit, bool fogged) =>
-        $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define FOG {(fogged ? 1 : 0)}\n" + MeshFragmentBody;
+    /// The unlit mesh fragment shader: texture, colour and, fogged, a blend towards the fog
+    /// colour with distance (the lit one is <see cref="LitShaderSources"/>). Variants are
+    /// compiled apart because software GL (llvmpipe) runs both sides of a branch.
+    public static string MeshFragment(bool fogged) => $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n" + MeshFragmentBody;
 
     private const string MeshFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
@@ -55,23 +46,6 @@ internal static class ShaderSources
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
-        #if LIT
-            vec3 n = normalize(fragNormal);
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            // A Blinn highlight, x^48 by squaring (cheaper than pow on a software renderer).
-            float h = max(dot(n, normalize(toSun + toEye)), 0.0);
-            float h4 = h * h * h * h;
-            float h16 = h4 * h4 * h4 * h4;
-            float specular = h16 * h16 * h16 * 0.18 * diffuse;
-            // Sky light from above, a dimmer bounce from the ground below.
-            vec3 ambient = ambientColor * mix(0.55, 1.05, n.y * 0.5 + 0.5);
-            // Faces turned from the sun (the top of a loop, the far side of a wall ride) take a
-            // soft fill from the sky opposite it, so they read as road and not as a hole.
-            float fill = max(-dot(n, toSun), 0.0) * 0.4;
-            color = base.rgb * (ambient + sunColor * (diffuse + fill)) + sunColor * specular;
-        #endif
         #if FOG
             float distance = length(viewPosition - fragPosition);
             float fog = fogRange.z * clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);

@@ -3,7 +3,7 @@ using Stunt.Platform.Rendering;
 namespace Stunt.Game.Options;
 
 /// The picture presets: each sets the render scale, fog, particles, the draw distance and
-/// whether the light is worked out per pixel.
+/// whether the sun's highlight is worked out per pixel.
 /// Changing one of those by hand makes the picture <see cref="Custom"/>.
 public enum QualityPreset
 {

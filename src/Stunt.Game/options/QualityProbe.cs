@@ -6,7 +6,8 @@ namespace Stunt.Game.Options;
 /// second: it tries Medium, then Low, watching the frame rate for a few seconds each, and keeps
 /// the first whose median holds (Low when none does); a scene load's hitch does not count against
 /// a preset. High is left to the player: it runs where the probe watches (the menu, most likely)
-/// but its light per pixel costs a software renderer far more on a course than there. It runs once, in whatever the player is looking at, and stops for good
+/// but its full-scale picture and per-pixel highlight cost a software renderer far more on a course
+/// than there. It runs once, in whatever the player is looking at, and stops for good
 /// as soon as the picture is chosen by hand.
 public sealed class QualityProbe
 {
