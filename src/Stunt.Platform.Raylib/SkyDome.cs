@@ -11,7 +11,9 @@ namespace Stunt.Platform.Raylib;
 /// The sky as a sphere of directions round the camera, drawn after the opaque meshes on the far
 /// plane, so the depth test rejects every pixel geometry already covers before any shading. Each
 /// vertex carries its place in the sky's panorama (see <see cref="SkyShader"/>), so a sky pixel
-/// costs one texture read and no trigonometry; the galaxy's stars are added per pixel.
+/// costs one texture read and no trigonometry; the galaxy's stars are added per pixel. Only the
+/// dome's segments that reach into the camera's view are drawn: a software renderer pays for
+/// every triangle it is given, and most of the sphere lies outside the view.
 internal sealed unsafe class SkyDome : IDisposable
 {
     /// Segments round the horizon and from pole to pole: 5.6° each, fine enough that the
@@ -21,6 +23,11 @@ internal sealed unsafe class SkyDome : IDisposable
     private readonly bool _galaxy;
     private readonly int _viewProjection, _time, _starDensity, _starBrightness;
     private readonly RlMesh _mesh;
+    private readonly Vector3[] _directions;
+    private readonly byte[] _outside;
+    /// Each segment's six indices, in the mesh's order; the drawn ones are copied to the front.
+    private readonly ushort[] _segments;
+    private readonly ushort[] _drawn;
     private RlMaterial _material;
 
     public SkyDome(bool galaxy)
@@ -37,7 +44,9 @@ internal sealed unsafe class SkyDome : IDisposable
         }
         _material = Rl.LoadMaterialDefault();
         _material.Shader = Shader;
-        _mesh = Sphere();
+        _mesh = Sphere(out _directions, out _segments);
+        _outside = new byte[_directions.Length];
+        _drawn = new ushort[_segments.Length];
     }
 
     public Shader Shader { get; }
@@ -55,11 +64,15 @@ internal sealed unsafe class SkyDome : IDisposable
             Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
             Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
         }
+        int triangles = SegmentsInView(viewProjection);
+        if (triangles == 0) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = panorama;
+        var mesh = _mesh;
+        mesh.TriangleCount = triangles;
         // Seen from inside: both sides, and nothing written to depth.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rl.DrawMesh(_mesh, _material, Matrix4x4.Identity);
+        Rl.DrawMesh(mesh, _material, Matrix4x4.Identity);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -72,11 +85,47 @@ internal sealed unsafe class SkyDome : IDisposable
         Rl.UnloadMaterial(_material);
     }
 
+    /// Puts the indices of the segments in view of <paramref name="viewProjection"/> (GL, raylib
+    /// layout) at the front of the mesh's index buffer; returns their triangles. Each corner gets
+    /// the clip planes it lies beyond; a segment is left out when all four corners lie beyond one
+    /// plane. The planes pass through the eye and the segment's triangles lie within its corners'
+    /// hull, so nothing in view is ever left out.
+    private int SegmentsInView(Matrix4x4 viewProjection)
+    {
+        // Raylib's layout is the transpose of System.Numerics' row-vector form.
+        var m = Matrix4x4.Transpose(viewProjection);
+        for (int i = 0; i < _directions.Length; i++)
+        {
+            var clip = Vector4.Transform(new Vector4(_directions[i], 0f), m);
+            int beyond = 0;
+            if (clip.X < -clip.W) beyond |= 1;
+            if (clip.X > clip.W) beyond |= 2;
+            if (clip.Y < -clip.W) beyond |= 4;
+            if (clip.Y > clip.W) beyond |= 8;
+            _outside[i] = (byte)beyond;
+        }
+        int count = 0;
+        for (int s = 0; s < _segments.Length; s += 6)
+        {
+            // A segment's six indices name its four corners: a, c, b, then b, c, d.
+            int shared = _outside[_segments[s]] & _outside[_segments[s + 1]] & _outside[_segments[s + 2]] & _outside[_segments[s + 5]];
+            if (shared != 0) continue;
+            Array.Copy(_segments, s, _drawn, count, 6);
+            count += 6;
+        }
+        if (count > 0)
+        {
+            fixed (ushort* indices = _drawn)
+                Rlgl.UpdateVertexBufferElements(_mesh.VboId[RlMesh.VboIdIndexIndices], indices, count * sizeof(ushort), 0);
+        }
+        return count / 3;
+    }
+
     /// A unit sphere in GL space with the panorama's coordinates: u runs with longitude from
     /// −180° (the world's −Z) and wraps there, so that column is two columns of vertices; v runs
     /// from straight down to straight up. Each pole is a vertex per segment, at the segment's
     /// middle longitude (see below).
-    private static RlMesh Sphere()
+    private static RlMesh Sphere(out Vector3[] directions, out ushort[] segments)
     {
         const int columns = Longitudes + 1, rows = Latitudes + 1;
         var mesh = new RlMesh(columns * rows, Longitudes * Latitudes * 2);
@@ -114,7 +163,10 @@ internal sealed unsafe class SkyDome : IDisposable
                 indices[i++] = b; indices[i++] = c; indices[i++] = d;
             }
         }
-        Rl.UploadMesh(ref mesh, false);
+        directions = positions.ToArray();
+        segments = indices.ToArray();
+        // Dynamic: the indices of the segments in view are written each frame.
+        Rl.UploadMesh(ref mesh, true);
         return mesh;
     }
 }
