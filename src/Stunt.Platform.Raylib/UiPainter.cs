@@ -23,13 +23,15 @@ internal sealed partial class UiPainter
         _stats = stats;
     }
 
-    public void Draw(List<UiDrawItem> items)
+    /// Paints <paramref name="count"/> items of <paramref name="items"/> from <paramref name="start"/>.
+    public void Draw(List<UiDrawItem> items, int start, int count)
     {
-        if (items.Count == 0) return;
+        if (count <= 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in items)
+        for (int i = start; i < start + count; i++)
         {
+            var item = items[i];
             if (item.Color.A <= 0f) continue;
             if (item.Kind == UiDrawKind.Label) DrawLabel(item);
             else DrawImage(item);

@@ -28,7 +28,7 @@ public static partial class GamePlayScene
     /// mark, and the Death tracks' health bar with its label) and a car's speed at the bottom.
     private static HudParts BuildHud(UiBuilder ui, SceneObject canvas, GamePlayHandler game)
     {
-        var root = ui.Screen(canvas, "DrivingHud", shown: false);
+        var root = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "DrivingHud", shown: false));
         var block = ui.Image(root, "HudBlock", Box.TopLeft(HudWidth, HudHeight, 40f, 40f), UiSprites.PanelFace, UiSkin.PanelBack);
         var blockObject = block.Owner;
         var level = ui.Label(blockObject, "LevelText", "", Box.TopLeft(250f, 40f, 28f, 20f), UiSkin.Small, UiSkin.Gold, TextAlignment.Left, bold: true);
@@ -143,7 +143,7 @@ public static partial class GamePlayScene
         ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 366f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(retry);
 
-        var banner = ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f));
+        var banner = UiBuilder.HiddenUnderDialogs(ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f)));
         ui.Image(banner, "FailBand", Box.Fill(), UiSprites.Rounded, new Color(0.05f, 0.02f, 0.04f, 0.72f));
         var reason = ui.Label(banner, "FailReasonText", new RunFailure(FailCause.FellOffTrack).Text, Box.Top(1120f, 110f, 22f), 92, UiSkin.Danger, bold: true);
         ui.Label(banner, "FailHintText", "BACKSPACE RESTARTS AT ONCE", Box.Bottom(1000f, 44f, 16f), UiSkin.Small, UiSkin.TextMuted, bold: true);

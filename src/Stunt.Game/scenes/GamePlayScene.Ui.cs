@@ -43,9 +43,9 @@ public static partial class GamePlayScene
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
         var hud = BuildHud(ui, canvas, game);
         BuildCountdown(ui, canvas, countdown);
-        var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(500f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
+        var points = UiBuilder.HiddenUnderDialogs(ui.Label(canvas, "PointsAdded", "+100", Box.Top(500f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner);
         points.Active = false;
-        var parking = ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner;
+        var parking = UiBuilder.HiddenUnderDialogs(ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner);
         parking.Active = false;
         BuildPause(ui, canvas, game, nav);
         var failed = BuildFail(ui, canvas, game, nav);
@@ -93,7 +93,9 @@ public static partial class GamePlayScene
     {
         var panel = ui.Screen(canvas, "CarSelectionPanel");
         game.CarSelectionPanel = panel;
-        ui.Back(panel, game.OnHome);
+        // Escape goes one step back, to the family's level list, as the completion panel's next
+        // does; the home button goes to the title.
+        ui.Back(panel, game.OnNext);
 
         ui.Title(panel, "GarageTitle", "GARAGE", Box.Top(700f, 100f, 40f));
         ui.IconButton(panel, "GarageHomeButton", Box.TopLeft(110f, 110f, 50f, 40f), UiSkin.Neutral, UiSprites.Home, game.OnHome);
@@ -144,7 +146,7 @@ public static partial class GamePlayScene
     /// the settings drawer over them.
     private static SceneObject BuildDrivingControls(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
-        var panel = ui.Screen(canvas, "RcPanel", shown: false);
+        var panel = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "RcPanel", shown: false));
         game.RcPanel = panel;
         nav.SkipUnder(panel);
         ui.Back(panel, game.OnPause);
@@ -194,7 +196,7 @@ public static partial class GamePlayScene
 
     private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)
     {
-        var overlay = ui.Screen(canvas, "StartingPanel", shown: false);
+        var overlay = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "StartingPanel", shown: false));
         // Narrow and high enough to clear the HUD's timing block and the bike's buttons.
         ui.Image(overlay, "CountdownBand", Box.Top(560f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
         ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(520f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
@@ -220,7 +222,7 @@ public static partial class GamePlayScene
     private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, Color titleColor, out SceneObject dialog,
         float height = 640f, float width = 720f)
     {
-        var panel = ui.Screen(canvas, name, shown: false);
+        var panel = UiBuilder.Modal(ui.Screen(canvas, name, shown: false));
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
         dialog = ui.Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
         ui.Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);

@@ -56,7 +56,7 @@ public static class MainMenuScene
         // A claim pays into "cashin"; the balance on the main panel follows it at once.
         rewards.ClaimButton.Get<Button>()!.AddListener(() =>
             menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
-        PromoBuilder.Build(canvas, menu.MainPanel);
+        PromoBuilder.Build(menu.MainPanel);
         BuildModePanel(ui, canvas, menu, nav);
         var badges = canvas.Add<LevelRecordBadges>();
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode], badges);
@@ -173,9 +173,9 @@ public static class MainMenuScene
         LevelRecordBadges badges)
     {
         var panel = ui.Screen(canvas, family.PanelName, shown: false);
-        ui.Back(panel, menu.LevelBackbtn);
+        ui.Back(panel, menu.BackToModes);
         ui.Title(panel, family.Key + "Title", family.Title, Box.Top(1400f, 120f, 80f), UiSkin.Title, family.Color);
-        ui.IconButton(panel, family.Key + "BackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.LevelBackbtn);
+        ui.IconButton(panel, family.Key + "BackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.BackToModes);
 
         int count = family.Levels;
         int rows = (count + GridColumns - 1) / GridColumns;
@@ -196,10 +196,10 @@ public static class MainMenuScene
             var button = ui.Button(grid, family.Key + "Level" + number, Box.Centre(LevelButtonSide, LevelButtonSide, x, y),
                 family.Color, () => menu.LevelSelection(level), number, fontSize: 64);
             button.Interactable = false;
-            var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -12f, -12f), UiSprites.Tick, UiSkin.Gold);
+            var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -8f, -8f), UiSprites.Tick, UiSkin.Gold);
             mark.Owner.Active = false;
             // The level's record: the best medal on the opposite corner, the best time under the number.
-            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -16f, -16f), UiSprites.Disc, MedalBadgeBack);
+            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -10f, -10f), UiSprites.Disc, MedalBadgeBack);
             var medal = ui.Image(badge.Owner, family.Key + "Level" + number + "MedalIcon", Box.Centre(48f, 48f, y: -1f), UiSprites.Medal, UiSkin.Gold);
             badge.Owner.Active = false;
             var best = ui.Label(button.Owner, family.Key + "Level" + number + "Best", "", Box.Bottom(144f, 34f, 14f), UiSkin.Small - 4, UiSkin.Text, bold: true);
@@ -238,7 +238,7 @@ public static class MainMenuScene
 
     private static void BuildQuitPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav)
     {
-        var panel = ui.Screen(canvas, "QuitPanel", shown: false);
+        var panel = UiBuilder.Modal(ui.Screen(canvas, "QuitPanel", shown: false));
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
         menu.QuitPanel = panel;
         ui.Back(panel, menu.OnQuitNo);
