@@ -129,18 +129,20 @@ public static partial class GamePlayScene
             medal, plate, runTime, bestTime, record, stars);
     }
 
-    private sealed record FailParts(SceneObject Text, Label Reason, Label Detail);
+    private sealed record FailParts(SceneObject Text, Label Reason, Label Cause, Label Detail);
 
-    /// The fail panel, and the fail text: a banner with the run's cause that a fall or a spike hit
-    /// shows at once and that stays above the panel once it opens, drawn over its dimming.
+    /// The fail panel with the run's cause and how far it came, and the fail text: a banner with
+    /// the cause that a fall or a spike hit shows at once, a layer of the drive that the panel
+    /// covers once it opens.
     private static FailParts BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
-        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 520f);
+        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 590f);
         game.FailPanel = panel;
         ui.Back(panel, game.OnHome);
-        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(660f, 50f, 150f), UiSkin.Small, UiSkin.TextMuted, bold: true);
-        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 226f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
-        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 366f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        var cause = ui.Label(dialog, "FailCauseText", "", Box.Top(660f, 60f, 140f), UiSkin.Heading, UiSkin.Text, bold: true);
+        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(660f, 50f, 206f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 286f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
+        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 426f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         nav.Prefer(retry);
 
         var banner = UiBuilder.HiddenUnderDialogs(ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f)));
@@ -148,7 +150,7 @@ public static partial class GamePlayScene
         var reason = ui.Label(banner, "FailReasonText", new RunFailure(FailCause.FellOffTrack).Text, Box.Top(1120f, 110f, 22f), 92, UiSkin.Danger, bold: true);
         ui.Label(banner, "FailHintText", "BACKSPACE RESTARTS AT ONCE", Box.Bottom(1000f, 44f, 16f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         banner.Active = false;
-        return new FailParts(banner, reason, detail);
+        return new FailParts(banner, reason, cause, detail);
     }
 
     /// The run's state and everything that reads it: the run itself and the instant restart on
@@ -199,6 +201,7 @@ public static partial class GamePlayScene
             p.stars = ui.Complete.Stars;
             p.failText = ui.Fail.FailText;
             p.failReasonText = ui.FailParts.Reason;
+            p.failCauseText = ui.FailParts.Cause;
             p.failDetailText = ui.FailParts.Detail;
         });
     }

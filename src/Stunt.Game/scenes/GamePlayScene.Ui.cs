@@ -36,8 +36,11 @@ public static partial class GamePlayScene
         {
             game.ModleSelctionBtn();
             game.cameraReverse();
-            // The car's on-screen controls go with a car; a bike brings its own (the bike rig shows them).
-            carControls.Active = game.CarModle[game.ShownModel].Get<CarController>() is not null;
+            // The car's on-screen controls and its settings drawer (control schemes, camera views)
+            // go with a car; a bike brings its own controls (the bike rig shows them).
+            bool car = game.CarModle[game.ShownModel].Get<CarController>() is not null;
+            carControls.Active = car;
+            game.RcPanel.Child("SettingsButton")!.Active = car;
         }
         BuildGarage(ui, canvas, game, nav, Drive);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
@@ -197,11 +200,12 @@ public static partial class GamePlayScene
     private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)
     {
         var overlay = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "StartingPanel", shown: false));
-        // Narrow and high enough to clear the HUD's timing block and the bike's buttons.
-        ui.Image(overlay, "CountdownBand", Box.Top(560f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
-        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(520f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
+        // Narrow and high enough to clear the HUD's timing block, the bike's buttons and its key
+        // help (which keeps a least size on a small window).
+        ui.Image(overlay, "CountdownBand", Box.Top(420f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
+        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(400f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
         countdown.StartingPanel = overlay;
-        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(520f, 200f, 226f), 190, UiSkin.Gold, bold: true);
+        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(400f, 200f, 226f), 190, UiSkin.Gold, bold: true);
         countdown.audio = CountdownSound(overlay);
     }
 

@@ -19,4 +19,30 @@ public sealed class ScreenLayoutTests
         MenuScreens.Walk(rig, "MenuCanvas", name => faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size)).Select(f => name + ": " + f)));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// A car on a Death level (its health bar in the HUD) and a motorbike on a Ramps level.
+    [Theory]
+    [MemberData(nameof(LayoutCheck.Shapes), MemberType = typeof(LayoutCheck))]
+    public void EveryStageOfARunLaysOutWhole(int width, int height)
+    {
+        var size = new ScreenSize(width, height);
+        var faults = new List<string>();
+        void Visit(GameRig rig, string name)
+        {
+            rig.Runtime.Screen = size;
+            rig.Frames();
+            faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size)).Select(f => name + ": " + f));
+        }
+        // The drawer slides over the driving controls: it is checked with what stays beside it.
+        void Drawer(GameRig rig, string name)
+        {
+            rig.Runtime.Screen = size;
+            rig.Frames();
+            var controls = rig.Object("CarControls");
+            faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size).Without(d => d.IsUnder(controls))).Select(f => name + ": " + f));
+        }
+        GameScreens.Walk(mode: 2, model: 0, Visit, Drawer);
+        GameScreens.Walk(mode: 0, model: 6, Visit, Drawer);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

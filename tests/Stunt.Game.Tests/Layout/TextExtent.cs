@@ -61,9 +61,14 @@ internal static class TextExtent
         {
             float w = Width(line, size, item.Bold);
             float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) * 0.5f, _ => rect.Right - w };
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x + w);
+            // Spaces at either end lay no ink.
+            var inked = line.Trim();
+            if (inked.Length == 0) continue;
+            float lead = Width(line[..(line.Length - line.TrimStart().Length)], size, item.Bold);
+            left = MathF.Min(left, x + lead);
+            right = MathF.Max(right, x + lead + Width(inked, size, item.Bold));
         }
+        if (left > right) return default;
         bool hangs = lines[^1].IndexOfAny(['g', 'j', 'p', 'q', 'y', ',']) >= 0;
         float inkTop = top + CapTop * size;
         float inkBottom = top + (lines.Count - 1) * size * LineSpacing + (hangs ? Descender : Baseline) * size;

@@ -1,5 +1,6 @@
 using Stunt.Game.Gameplay;
 using Stunt.Game.Scenes;
+using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
 
@@ -96,6 +97,30 @@ public sealed class KeyboardAndPadTests
         Assert.True(rig.Shown("modeSelection"), "Escape on a level panel goes back to the family cards");
         rig.Press(Key.Escape);
         Assert.True(rig.Shown("MainPanel"));
+    }
+
+    [Fact]
+    public void TheLevelBackScriptLandsOnTheFamilyCardsThenTheTitle()
+    {
+        var rig = new GameRig().Menu();
+        string script = File.ReadAllText(Path.Combine(Records.Repository.Root, "tests", "scripts", "level-back.script"));
+
+        var error = new StringWriter();
+        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(script, GameScenes.ScriptCommands()), error);
+
+        Assert.True(code == 0, error.ToString());
+    }
+
+    [Fact]
+    public void EscapeInTheGarageGoesBackToTheFamilysLevels()
+    {
+        var rig = new GameRig(p => p.WriteInt("mode", 3)).GamePlay();
+
+        rig.Press(Key.Escape);
+        rig.Frames(2);
+
+        Assert.Equal("Stunt_MainMenu", rig.Scene.Name);
+        Assert.True(rig.Shown("Galaxytrack"), "Escape in the garage lands on the levels of the family being played");
     }
 
     [Fact]
