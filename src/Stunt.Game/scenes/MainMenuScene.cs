@@ -18,8 +18,7 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Scenes;
 
-/// Authors "Stunt_MainMenu": a slowly circling view of a car on its stage behind the menu's
-/// panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
+/// Authors "Stunt_MainMenu": the player's vehicle turning on its stage behind the menu's panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
 /// reward panel and the cross-promotion pieces.
 public static class MainMenuScene
 {
@@ -33,9 +32,6 @@ public static class MainMenuScene
 
     /// The corner label shown when this run's saves stay in memory.
     public const string SavesNotice = "SavesNotice";
-
-    /// The garage model standing on the menu's stage.
-    private const int ShowcaseModel = 5;
 
     public static void Build(Scene scene)
     {
@@ -83,24 +79,23 @@ public static class MainMenuScene
         Showcase.Sun(scene);
         Showcase.Ground(scene, -2f);
         var stage = Showcase.Stage(scene, "ShowcaseStage", Vector3.Zero);
-        // A garage model on show, held still: no driving, no falling, not the player's vehicle.
-        var car = CarModels.Build(scene, ShowcaseModel, stage);
-        car.Name = "ShowcaseCar";
-        car.Tag = SceneObject.Untagged;
-        car.Get<CarController>()!.Enabled = false;
-        car.Get<RigidBody>()!.Kinematic = true;
-        car.Active = true;
-        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
+        stage.Add<Turntable>();
+        var vehicle = Showcase.Exhibit(Showcase.Vehicle(scene, SelectedModel(scene), stage));
+        vehicle.Name = "ShowcaseCar";
+        vehicle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
 
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(11f, 5.5f, -9f);
-        camera.Add<Camera>(c => c.FieldOfView = 50f);
-        camera.Add<camorbit>(o =>
-        {
-            o.target = stage;
-            o.speedMod = 0.4f;
-        });
+        camera.Transform.Position = new Vector3(10f, 4.2f, -8.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        camera.Add<Camera>(c => c.FieldOfView = 42f);
+    }
+
+    /// The vehicle the player drives ("MNum"); the first car for a model the garage does not hold.
+    private static int SelectedModel(Scene scene)
+    {
+        int model = SavedState.Of(scene.Runtime).ModelNumber;
+        return (uint)model < (uint)CarModels.Count ? model : 0;
     }
 
     private static void BuildMainPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, Scene scene)

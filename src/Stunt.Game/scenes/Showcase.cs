@@ -1,5 +1,8 @@
 using System.Numerics;
+using Stunt.Game.Bike.Models;
+using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
+using Stunt.Platform.Audio;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -30,6 +33,26 @@ internal static class Showcase
             r.Material = Palette.Ground;
         });
         return ground;
+    }
+
+    /// Garage model <paramref name="model"/>, car or motorbike, standing on <paramref name="stage"/>.
+    public static SceneObject Vehicle(Scene scene, int model, SceneObject stage) =>
+        BikeCatalog.IsBike(model) ? BikeModels.Build(scene, model, stage) : CarModels.Build(scene, model, stage);
+
+    /// Makes <paramref name="vehicle"/> a thing on show: shown, held still (no driving, no
+    /// falling, no engine), and not the player's (so no track object or camera takes it for that).
+    public static SceneObject Exhibit(SceneObject vehicle)
+    {
+        vehicle.Tag = SceneObject.Untagged;
+        foreach (var b in vehicle.GetAllInChildren<Behaviour>(includeHidden: true)) b.Enabled = false;
+        foreach (var body in vehicle.GetAllInChildren<RigidBody>(includeHidden: true)) body.Kinematic = true;
+        foreach (var sound in vehicle.GetAllInChildren<SoundSource>(includeHidden: true))
+        {
+            sound.PlayWhenEnabled = false;
+            sound.Volume = 0f;
+        }
+        vehicle.Active = true;
+        return vehicle;
     }
 
     /// A round stage with a glowing rim, its top at <paramref name="at"/>, that vehicles stand on.
