@@ -52,6 +52,10 @@ catch (InvalidOperationException e)
     return 2;
 }
 string dataFolder = data.Folder;
+StartupProfile.Start(data);
+// Art, sounds and course plans are made on spare cores while the window opens; the first scene,
+// built once it is open, finds them ready.
+_ = Stunt.Game.Content.ContentWarmUp.Start();
 
 // A folder that cannot be written still runs the game, with its saves in memory: said once here
 // and in the menu's corner.
@@ -66,10 +70,10 @@ var runtime = Runtime.ForDataFolder(data, log);
 // The game's two scenes, and the renderer's showcase beside them for `load` in scripts.
 Stunt.Game.Scenes.GameScenes.Register(runtime);
 ShowcaseScene.Register(runtime.Scenes);
-runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 
 if (options.Headless)
 {
+    runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
     if (script is not null) return RunScript(runtime, script, window: null, options);
     runtime.RunFor(options.After, AutomationRunner.FrameSeconds);
     runtime.Shutdown();
@@ -104,6 +108,7 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine($"Stunt.App: {e.Message} Use --headless to run without one.");
     return 1;
 }
+runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 using (window)
 {
     if (script is not null) return RunScript(runtime, script, window, options);

@@ -62,34 +62,71 @@ internal sealed class GpuTextures : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(Texture texture)
+    private static Texture2D Upload(Texture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Rl.LoadTextureFromImage(image);
-        }
         bool repeat = texture.Wrap == Rendering.TextureWrap.Repeat;
-        if (texture.Filter == Rendering.TextureFilter.Bilinear && repeat)
-        {
-            // Tiled ground seen at a slant shimmers without mipmaps.
-            Rl.GenTextureMipmaps(ref gpu);
-            Rl.SetTextureFilter(gpu, RlTextureFilter.Trilinear);
-        }
-        else
-        {
-            Rl.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
-        }
+        // Tiled ground seen at a slant shimmers without mipmaps.
+        bool mipmapped = texture.Filter == Rendering.TextureFilter.Bilinear && repeat;
+        var gpu = mipmapped
+            ? UploadMipmapped(texture.Pixels, texture.Width, texture.Height)
+            : UploadLevels(texture.Pixels, texture.Width, texture.Height, 1);
+        Rl.SetTextureFilter(gpu, mipmapped ? RlTextureFilter.Trilinear
+            : texture.Filter == Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
         Rl.SetTextureWrap(gpu, repeat ? RlTextureWrap.Repeat : RlTextureWrap.Clamp);
         return gpu;
+    }
+
+    /// RGBA8 pixels with their mipmaps, made here and sent up with them. Levels the driver makes
+    /// itself (glGenerateMipmap) cost Mesa's software renderer milliseconds of CPU in every
+    /// draw that samples them afterwards; levels uploaded cost nothing extra.
+    public static Texture2D UploadMipmapped(ReadOnlySpan<byte> rgba, int width, int height) =>
+        UploadLevels(MipChain(rgba, width, height, out int count), width, height, count);
+
+    private static unsafe Texture2D UploadLevels(ReadOnlySpan<byte> levels, int width, int height, int count)
+    {
+        fixed (byte* pixels = levels)
+        {
+            uint id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, count);
+            return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+    }
+
+    /// Every level of an RGBA8 image, largest first, one after another: each the 2×2 box average
+    /// of the one above, down to 1×1.
+    private static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int count)
+    {
+        int w = width, h = height, total = 0;
+        count = 0;
+        for (int lw = w, lh = h; ; lw = Math.Max(1, lw / 2), lh = Math.Max(1, lh / 2))
+        {
+            total += lw * lh * 4;
+            count++;
+            if (lw == 1 && lh == 1) break;
+        }
+        var data = new byte[total];
+        rgba.CopyTo(data);
+        int from = 0, to = w * h * 4;
+        while (w > 1 || h > 1)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    int a = from + (y0 * w + x0) * 4, b = from + (y0 * w + x1) * 4;
+                    int c = from + (y1 * w + x0) * 4, d = from + (y1 * w + x1) * 4;
+                    int o = to + (y * nw + x) * 4;
+                    for (int k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) / 4);
+                }
+            }
+            from = to;
+            to += nw * nh * 4;
+            w = nw;
+            h = nh;
+        }
+        return data;
     }
 
     private sealed class Entry

@@ -58,6 +58,14 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// Before anything is drawn (or any target bound) in a frame: work the scene's sky keeps in
+    /// textures of its own, such as the galaxy's panorama.
+    public void Prepare(Scene scene)
+    {
+        if (Atmosphere.Of(scene).Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)));
+    }
+
     /// The texture on the GPU for the UI and GUI painters, which share this cache.
     public Texture2D TextureFor(Texture? texture, long frame) => _textures.Get(texture, frame);
 
@@ -96,7 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _blended.Clear();
         DrawOpaque(scene, camera, frustum, eye, frame);
-        if (sky) DrawSky(air.Sky!, camera, sun, new Vector4(x, renderHeight - y - h, w, h), time);
+        if (sky) DrawSky(air.Sky!, camera, new Vector4(x, renderHeight - y - h, w, h), time);
         CollectSprites(scene, camera, frustum, eye);
         CollectParticles(scene, camera, frustum, eye);
         DrawBlended(camera, frame);
@@ -124,22 +132,20 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawSky(Material sky, Camera camera, Light? sun, Vector4 glViewport, float time)
+    /// The way to the sun for the sky's disc, world space; a default high in the south-west without one.
+    private static Vector3 ToSun(Light? sun) => sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
+
+    private void DrawSky(Material sky, Camera camera, Vector4 glViewport, float time)
     {
-        var toSun = sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
         Rlgl.DrawRenderBatchActive();
         var shader = SkyFor(sky);
-        shader.Set(sky, camera, glViewport, toSun, time);
+        shader.Set(sky, camera, glViewport, time);
         Rl.BeginShaderMode(shader.Shader);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.Vertex3f(-1f, 1f, 0f);
-        Rlgl.End();
+        Rlgl.SetTexture(shader.Panorama);
+        SkyShader.FullScreenQuad();
+        Rlgl.SetTexture(0);
         Rl.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

@@ -89,9 +89,16 @@ internal static class ShaderSources
         void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
-    /// The sky: a gradient of bands with a sun, or (galaxy) stars, nebulae and a milky band.
-    /// Directions are the world's own (left-handed); only the screen mapping is GL's.
-    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n" + SkyFragmentBody;
+    /// The sky pass: each pixel works out its view ray and reads the sky's panorama there (see
+    /// <see cref="SkyBakeFragment"/>); the galaxy adds its twinkling stars. Directions are the
+    /// world's own (left-handed); only the screen mapping is GL's.
+    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 0\n" + SkyFragmentBody;
+
+    /// A sky's still part over a panorama, made when its colours or its sun change: a gradient of
+    /// bands with a sun, or the galaxy's nebulae and milky band (fifteen octaves of noise a
+    /// texel). The texture's x runs round the horizon (longitude from −180° at its left edge),
+    /// y from straight down to straight up.
+    public static string SkyBakeFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 1\n" + SkyFragmentBody;
 
     private const string SkyFragmentBody = """
         uniform vec4 viewport;
@@ -111,7 +118,10 @@ internal static class ShaderSources
         uniform float starDensity;
         uniform float starBrightness;
         uniform float time;
+        uniform sampler2D texture0;
         out vec4 finalColor;
+
+        const float PI = 3.14159265;
 
         float hash(vec3 p)
         {
@@ -151,39 +161,59 @@ internal static class ShaderSources
             return smoothstep(size, 0.0, d) * twinkle * (0.35 + 1.4 * pow(hash(cell + 2.2), 4.0));
         }
 
-        void main()
+        const vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
+
+        float band(vec3 dir) { return exp(-pow(dot(dir, bandNormal) / 0.3, 2.0)); }
+
+        /// What the panorama holds in direction dir.
+        vec3 still(vec3 dir)
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + ndc.x * tanHalf.x * cameraRight + ndc.y * tanHalf.y * cameraUp);
-            vec3 color;
         #if GALAXY
-            color = mix(horizonColor, topColor, clamp(abs(dir.y) * 1.3, 0.0, 1.0));
-            vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
-            float band = exp(-pow(dot(dir, bandNormal) / 0.3, 2.0));
+            vec3 color = mix(horizonColor, topColor, clamp(abs(dir.y) * 1.3, 0.0, 1.0));
+            float b = band(dir);
             float n1 = fbm(dir * 2.2);
             float n2 = fbm(dir * 4.4 + 11.0);
             float dust = fbm(dir * 9.0 + 3.0);
-            color += nebulaColor * smoothstep(0.38, 0.85, n1) * (0.45 + 1.6 * band);
-            color += nebulaColor2 * smoothstep(0.42, 0.9, n2) * (0.3 + 1.2 * band);
-            color += vec3(0.55, 0.5, 0.7) * band * smoothstep(0.45, 0.75, dust) * 0.35;
-            float s = stars(dir, 110.0, starDensity, 0.24)
-                    + stars(dir, 230.0, starDensity * 1.5 + band * 0.1, 0.2) * 0.8
-                    + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
-            color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
+            color += nebulaColor * smoothstep(0.38, 0.85, n1) * (0.45 + 1.6 * b);
+            color += nebulaColor2 * smoothstep(0.42, 0.9, n2) * (0.3 + 1.2 * b);
+            color += vec3(0.55, 0.5, 0.7) * b * smoothstep(0.45, 0.75, dust) * 0.35;
+            return color;
         #else
             float y = dir.y;
-            color = y >= 0.0
+            vec3 color = y >= 0.0
                 ? mix(horizonColor, topColor, 1.0 - pow(1.0 - y, sharpness))
                 : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, 6.0));
-            // The disc's edge by the cosine of the angle from the sun: no acos per pixel.
+            // The disc's edge by the cosine of the angle from the sun: no acos per texel.
             float c = max(dot(dir, toSun), 0.0);
             float disc = smoothstep(cos(radians(sunSize)), cos(radians(sunSize * 0.7)), c);
             float c4 = c * c * c * c;
             float c12 = c4 * c4 * c4;
             float glow = exp2(400.0 * log2(max(c, 1e-4))) * 0.6 + c12 * 0.22;
-            color += sunColor * (disc * 1.4 + glow);
+            return color + sunColor * (disc * 1.4 + glow);
+        #endif
+        }
+
+        void main()
+        {
+        #if BAKE
+            vec2 at = gl_FragCoord.xy / viewport.zw;
+            float longitude = (at.x - 0.5) * 2.0 * PI;
+            float latitude = (at.y - 0.5) * PI;
+            finalColor = vec4(still(vec3(cos(latitude) * sin(longitude), sin(latitude), cos(latitude) * cos(longitude))), 1.0);
+        #else
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + ndc.x * tanHalf.x * cameraRight + ndc.y * tanHalf.y * cameraUp);
+            vec2 at = vec2(atan(dir.x, dir.z) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
+            vec3 color = texture(texture0, at).rgb;
+        #if GALAXY
+            float b = band(dir);
+            float s = stars(dir, 110.0, starDensity, 0.24)
+                    + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8
+                    + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
+            color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
         #endif
             finalColor = vec4(color, 1.0);
+        #endif
         }
         """;
 }

@@ -8,44 +8,52 @@ using Stunt.Platform.Maths;
 namespace Stunt.Platform.Raylib;
 
 /// One variant of the procedural sky (gradient or galaxy), drawn as a quad on the far plane of a
-/// camera's viewport after its opaque meshes.
+/// camera's viewport after its opaque meshes. What stays still (the gradient and its sun, or the
+/// galaxy's nebulae) is baked into a panorama whenever the sky's settings change; each frame a
+/// sky pixel reads it, and the galaxy adds its twinkling stars.
 internal sealed class SkyShader : IDisposable
 {
-    private const int Missing = -1;
+    /// The panorama, texels: 0.35° each, finer than the sky's finest still detail needs.
+    private const int PanoramaWidth = 1024;
+    private const int PanoramaHeight = 512;
 
     private readonly bool _galaxy;
-    private readonly int _viewport, _right, _up, _forward, _tanHalf, _top, _horizon, _time;
-    private readonly int _toSun = Missing, _ground = Missing, _sun = Missing, _sunSize = Missing, _sharpness = Missing;
-    private readonly int _nebula = Missing, _nebula2 = Missing, _starDensity = Missing, _starBrightness = Missing;
+    private readonly int _viewport, _right, _up, _forward, _tanHalf, _time, _starDensity, _starBrightness;
+    private readonly Shader _bake;
+    private readonly int _bakeViewport, _top, _horizon, _ground, _sun, _toSun, _sunSize, _sharpness, _nebula, _nebula2;
+    private RenderTexture2D _panorama;
+    private Baked? _baked;
 
     public SkyShader(bool galaxy)
     {
         _galaxy = galaxy;
         Shader = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment(galaxy));
-        IsValid = Rl.IsShaderValid(Shader);
-        _viewport = Loc("viewport");
-        _right = Loc("cameraRight");
-        _up = Loc("cameraUp");
-        _forward = Loc("cameraForward");
-        _tanHalf = Loc("tanHalf");
-        _top = Loc("topColor");
-        _horizon = Loc("horizonColor");
-        _time = Loc("time");
+        _bake = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyBakeFragment(galaxy));
+        IsValid = Rl.IsShaderValid(Shader) && Rl.IsShaderValid(_bake);
+        _viewport = Loc(Shader, "viewport");
+        _right = Loc(Shader, "cameraRight");
+        _up = Loc(Shader, "cameraUp");
+        _forward = Loc(Shader, "cameraForward");
+        _tanHalf = Loc(Shader, "tanHalf");
+        _bakeViewport = Loc(_bake, "viewport");
+        _top = Loc(_bake, "topColor");
+        _horizon = Loc(_bake, "horizonColor");
         // Only the names a variant uses: the compiler drops the rest, and raylib warns of each it cannot find.
         if (galaxy)
         {
-            _nebula = Loc("nebulaColor");
-            _nebula2 = Loc("nebulaColor2");
-            _starDensity = Loc("starDensity");
-            _starBrightness = Loc("starBrightness");
+            _time = Loc(Shader, "time");
+            _starDensity = Loc(Shader, "starDensity");
+            _starBrightness = Loc(Shader, "starBrightness");
+            _nebula = Loc(_bake, "nebulaColor");
+            _nebula2 = Loc(_bake, "nebulaColor2");
         }
         else
         {
-            _toSun = Loc("toSun");
-            _ground = Loc("groundColor");
-            _sun = Loc("sunColor");
-            _sunSize = Loc("sunSize");
-            _sharpness = Loc("sharpness");
+            _ground = Loc(_bake, "groundColor");
+            _sun = Loc(_bake, "sunColor");
+            _toSun = Loc(_bake, "toSun");
+            _sunSize = Loc(_bake, "sunSize");
+            _sharpness = Loc(_bake, "sharpness");
         }
     }
 
@@ -53,45 +61,97 @@ internal sealed class SkyShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// Sets everything the sky needs for one camera. <paramref name="glViewport"/> is in GL
+    /// The panorama the sky pass reads.
+    public uint Panorama => _panorama.Texture.Id;
+
+    /// Outside any camera's pass (it draws into a texture of its own): bakes the panorama when
+    /// <paramref name="sky"/>'s settings or the way to the sun differ from the last bake.
+    public void Prepare(Material sky, Vector3 toSun)
+    {
+        var wanted = _galaxy
+            ? new Baked(Rgb(sky.GetColor(Sky.TopColor, sky.Color)), Rgb(Sky.HorizonOf(sky)),
+                Rgb(sky.GetColor(Sky.NebulaColor, Rendering.Color.Black)), Rgb(sky.GetColor(Sky.NebulaColor2, Rendering.Color.Black)), default, 0f, 0f)
+            : new Baked(Rgb(sky.GetColor(Sky.TopColor, sky.Color)), Rgb(Sky.HorizonOf(sky)),
+                Rgb(sky.GetColor(Sky.GroundColor, Sky.HorizonOf(sky))), Rgb(sky.GetColor(Sky.SunColor, Rendering.Color.White)), toSun,
+                Math.Clamp(sky.GetFloat(Sky.SunSize, 1.5f), 0.1f, 20f), MathF.Max(0.1f, sky.GetFloat(Sky.HorizonSharpness, 2f)));
+        if (_baked == wanted && _panorama.Id != 0) return;
+        _baked = wanted;
+        if (_panorama.Id == 0)
+        {
+            _panorama = Rl.LoadRenderTexture(PanoramaWidth, PanoramaHeight);
+            Rl.SetTextureFilter(_panorama.Texture, Raylib_cs.TextureFilter.Bilinear);
+            Rl.SetTextureWrap(_panorama.Texture, Raylib_cs.TextureWrap.Repeat); // round the horizon
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginTextureMode(_panorama);
+        Rl.BeginShaderMode(_bake);
+        Rl.SetShaderValue(_bake, _bakeViewport, new Vector4(0f, 0f, PanoramaWidth, PanoramaHeight), ShaderUniformDataType.Vec4);
+        SetVector(_bake, _top, wanted.Top);
+        SetVector(_bake, _horizon, wanted.Horizon);
+        if (_galaxy)
+        {
+            SetVector(_bake, _nebula, wanted.Third);
+            SetVector(_bake, _nebula2, wanted.Fourth);
+        }
+        else
+        {
+            SetVector(_bake, _ground, wanted.Third);
+            SetVector(_bake, _sun, wanted.Fourth);
+            SetVector(_bake, _toSun, wanted.ToSun);
+            Rl.SetShaderValue(_bake, _sunSize, wanted.SunSize, ShaderUniformDataType.Float);
+            Rl.SetShaderValue(_bake, _sharpness, wanted.Sharpness, ShaderUniformDataType.Float);
+        }
+        Rlgl.DisableBackfaceCulling();
+        FullScreenQuad();
+        Rlgl.EnableBackfaceCulling();
+        Rl.EndShaderMode();
+        Rl.EndTextureMode();
+    }
+
+    /// Sets what the sky pass needs for one camera. <paramref name="glViewport"/> is in GL
     /// pixels (bottom-left origin); directions are world space.
-    public void Set(Material sky, Rendering.Camera camera, Vector4 glViewport, Vector3 toSun, float time)
+    public void Set(Material sky, Rendering.Camera camera, Vector4 glViewport, float time)
     {
         var rotation = camera.Transform.Rotation;
         float tan = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         float aspect = glViewport.W > 0f ? glViewport.Z / glViewport.W : 1f;
-        SetVector(_viewport, glViewport);
-        SetVector(_right, Vector3.Transform(Vector3.UnitX, rotation));
-        SetVector(_up, Vector3.Transform(Vectors.Up, rotation));
-        SetVector(_forward, Vector3.Transform(Vector3.UnitZ, rotation));
+        Rl.SetShaderValue(Shader, _viewport, glViewport, ShaderUniformDataType.Vec4);
+        SetVector(Shader, _right, Vector3.Transform(Vector3.UnitX, rotation));
+        SetVector(Shader, _up, Vector3.Transform(Vectors.Up, rotation));
+        SetVector(Shader, _forward, Vector3.Transform(Vector3.UnitZ, rotation));
         Rl.SetShaderValue(Shader, _tanHalf, new Vector2(tan * aspect, tan), ShaderUniformDataType.Vec2);
-        SetColor(_top, sky.GetColor(Sky.TopColor, sky.Color));
-        SetColor(_horizon, Sky.HorizonOf(sky));
+        if (!_galaxy) return;
         Rl.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-        if (_galaxy)
-        {
-            SetColor(_nebula, sky.GetColor(Sky.NebulaColor, Rendering.Color.Black));
-            SetColor(_nebula2, sky.GetColor(Sky.NebulaColor2, Rendering.Color.Black));
-            Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
-            Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
-        }
-        else
-        {
-            SetVector(_toSun, toSun);
-            SetColor(_ground, sky.GetColor(Sky.GroundColor, Sky.HorizonOf(sky)));
-            SetColor(_sun, sky.GetColor(Sky.SunColor, Rendering.Color.White));
-            Rl.SetShaderValue(Shader, _sunSize, Math.Clamp(sky.GetFloat(Sky.SunSize, 1.5f), 0.1f, 20f), ShaderUniformDataType.Float);
-            Rl.SetShaderValue(Shader, _sharpness, MathF.Max(0.1f, sky.GetFloat(Sky.HorizonSharpness, 2f)), ShaderUniformDataType.Float);
-        }
+        Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
     }
 
-    public void Dispose() => Rl.UnloadShader(Shader);
+    /// A quad over the whole viewport (the sky vertex shader puts it on the far plane).
+    public static void FullScreenQuad()
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, -1f, 0f);
+        Rlgl.Vertex3f(1f, 1f, 0f);
+        Rlgl.Vertex3f(-1f, 1f, 0f);
+        Rlgl.End();
+    }
 
-    private int Loc(string name) => Rl.GetShaderLocation(Shader, name);
+    public void Dispose()
+    {
+        Rl.UnloadShader(Shader);
+        Rl.UnloadShader(_bake);
+        if (_panorama.Id != 0) Rl.UnloadRenderTexture(_panorama);
+    }
 
-    private void SetVector(int location, Vector3 v) => Rl.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+    private static int Loc(Shader shader, string name) => Rl.GetShaderLocation(shader, name);
 
-    private void SetVector(int location, Vector4 v) => Rl.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec4);
+    private static void SetVector(Shader shader, int location, Vector3 v) => Rl.SetShaderValue(shader, location, v, ShaderUniformDataType.Vec3);
 
-    private void SetColor(int location, Rendering.Color c) => SetVector(location, new Vector3(c.R, c.G, c.B));
+    private static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
+
+    /// What a panorama was baked from: two colours every sky has, two more (ground and sun, or
+    /// the two nebulae), and the gradient's sun.
+    private readonly record struct Baked(Vector3 Top, Vector3 Horizon, Vector3 Third, Vector3 Fourth, Vector3 ToSun, float SunSize, float Sharpness);
 }

@@ -18,12 +18,16 @@ internal sealed class TextPainter : IDisposable
 
     private const float LineSpacing = 1.18f;
 
+    /// Broken texts kept at most; past it the store starts afresh.
+    private const int KeptBreaks = 256;
+
     private static readonly string[] FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts", "/Library/Fonts", "C:\\Windows\\Fonts"];
 
     private readonly Font _regular;
     private readonly Font _bold;
     private readonly bool _ownFonts;
     private readonly List<string> _words = [];
+    private readonly Dictionary<BreakKey, string[]> _breaks = [];
 
     public TextPainter(DebugLog log)
     {
@@ -55,14 +59,14 @@ internal sealed class TextPainter : IDisposable
         var font = bold ? _bold : _regular;
         float spacing = Spacing(size);
         float lineHeight = size * LineSpacing;
-        foreach (var paragraph in text.Split('\n'))
+        if (!text.Contains('\n') && (!wrap || Rl.MeasureTextEx(font, text, size, spacing).X <= rect.Width))
         {
-            if (!wrap || Rl.MeasureTextEx(font, paragraph, size, spacing).X <= rect.Width)
-            {
-                lines.Add(new TextLine(paragraph, Vector2.Zero));
-                continue;
-            }
-            Wrap(font, paragraph, rect.Width, size, spacing, lines);
+            lines.Add(new TextLine(text, Vector2.Zero));
+        }
+        else
+        {
+            foreach (var line in Breaks(text, wrap ? rect.Width : 0f, size, bold, font, spacing))
+                lines.Add(new TextLine(line, Vector2.Zero));
         }
 
         float blockHeight = (lines.Count - 1) * lineHeight + size;
@@ -88,6 +92,23 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
+    /// The lines of a text of several paragraphs or one that wraps (<paramref name="width"/> 0:
+    /// no wrapping). Breaking makes strings, so the lines of recent texts are kept: a label
+    /// drawn every frame is broken once while its text, width and size stay.
+    private string[] Breaks(string text, float width, float size, bool bold, Font font, float spacing)
+    {
+        var key = new BreakKey(text, width, size, bold);
+        if (_breaks.TryGetValue(key, out var kept)) return kept;
+        if (_breaks.Count >= KeptBreaks) _breaks.Clear();
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (width <= 0f || Rl.MeasureTextEx(font, paragraph, size, spacing).X <= width) lines.Add(paragraph);
+            else Wrap(font, paragraph, width, size, spacing, lines);
+        }
+        return _breaks[key] = [.. lines];
+    }
+
     /// Draws laid-out lines, each turned by <paramref name="rotation"/> degrees (clockwise on
     /// screen) about its own top-left corner.
     public void Draw(List<TextLine> lines, float size, RlColor color, bool bold, float rotation = 0f)
@@ -109,7 +130,7 @@ internal sealed class TextPainter : IDisposable
         if (_bold.Texture.Id != _regular.Texture.Id) Rl.UnloadFont(_bold);
     }
 
-    private void Wrap(Font font, string paragraph, float width, float size, float spacing, List<TextLine> lines)
+    private void Wrap(Font font, string paragraph, float width, float size, float spacing, List<string> lines)
     {
         _words.Clear();
         _words.AddRange(paragraph.Split(' '));
@@ -119,7 +140,7 @@ internal sealed class TextPainter : IDisposable
             var candidate = current.Length == 0 ? word : current + " " + word;
             if (current.Length > 0 && Rl.MeasureTextEx(font, candidate, size, spacing).X > width)
             {
-                lines.Add(new TextLine(current, Vector2.Zero));
+                lines.Add(current);
                 current = word;
             }
             else
@@ -127,17 +148,22 @@ internal sealed class TextPainter : IDisposable
                 current = candidate;
             }
         }
-        lines.Add(new TextLine(current, Vector2.Zero));
+        lines.Add(current);
     }
 
     /// raylib's own font wants a gap between glyphs; TrueType advances already hold one.
     private float Spacing(float size) => _ownFonts ? 0f : MathF.Max(1f, size / 10f);
 
-    private static Font Load(string path, int[] codepoints)
+    private static unsafe Font Load(string path, int[] codepoints)
     {
         var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        var texture = font.Texture;
-        Rl.GenTextureMipmaps(ref texture);
+        // The atlas goes up again with mipmaps made here (see GpuTextures.UploadMipmapped).
+        var image = Rl.LoadImageFromTexture(font.Texture);
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var texture = GpuTextures.UploadMipmapped(pixels, image.Width, image.Height);
+        Rl.UnloadImage(image);
+        Rl.UnloadTexture(font.Texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
         return font;
@@ -170,4 +196,6 @@ internal sealed class TextPainter : IDisposable
         list.AddRange("€•…–—‘’“”←↑→↓°×÷✓✗★♪".Select(static c => (int)c));
         return [.. list];
     }
+
+    private readonly record struct BreakKey(string Text, float Width, float Size, bool Bold);
 }

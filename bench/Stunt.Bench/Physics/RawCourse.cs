@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Maths;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -16,10 +17,13 @@ internal sealed class RawCourse
     private const float Grip = 1f;
 
     private readonly World _world;
-    private readonly Jitter2.Dynamics.RigidBody _car;
-    private readonly DynamicTree.RayCastFilterPre _notCarNorSensor;
+    private readonly Jitter2.Dynamics.RigidBody[] _cars;
+    private readonly float[] _steer;
+    private readonly DynamicTree.RayCastFilterPre _solid;
+    private Jitter2.Dynamics.RigidBody? _casting;
 
-    public RawCourse()
+    /// One car, or a fleet of <paramref name="fleet"/> lapping the fleet's rings.
+    public RawCourse(int fleet = 1)
     {
         _world = new World { AllowDeactivation = true, SubstepCount = 2 };
         _world.BroadPhaseFilter = new SensorFilter();
@@ -31,7 +35,7 @@ internal sealed class RawCourse
             road.MotionType = MotionType.Static;
             road.AddShapes(TriangleShape.CreateAllShapes(mesh), MassInertiaUpdateMode.Preserve);
         }
-        foreach (var (centre, size) in CourseLayout.Boxes())
+        foreach (var (centre, size) in CourseLayout.Boxes(fleet: fleet > 1))
         {
             var box = _world.CreateRigidBody();
             box.MotionType = MotionType.Static;
@@ -47,25 +51,44 @@ internal sealed class RawCourse
             sensor.AddShape(new SensorBox(size), MassInertiaUpdateMode.Preserve);
         }
 
-        _car = _world.CreateRigidBody();
-        _car.AddShape(new BoxShape(CourseLayout.CarSize), MassInertiaUpdateMode.Preserve);
-        _car.SetMassInertia(CourseLayout.CarMass);
-        _car.Position = CourseLayout.CarStart;
-        _car.EnableCcd = true;
-        _car.DeactivationTime = TimeSpan.MaxValue;
-        _car.Damping = (CourseLayout.LinearDrag * 0.02f, 0f);
-        _notCarNorSensor = proxy => proxy is RigidBodyShape s && s.RigidBody != _car && s is not SensorBox;
+        _cars = new Jitter2.Dynamics.RigidBody[fleet];
+        _steer = new float[fleet];
+        for (int i = 0; i < fleet; i++)
+        {
+            var (position, heading, radius) = CourseLayout.FleetStart(i, fleet);
+            var car = _world.CreateRigidBody();
+            car.AddShape(new BoxShape(CourseLayout.CarSize), MassInertiaUpdateMode.Preserve);
+            car.SetMassInertia(CourseLayout.CarMass);
+            car.Position = position;
+            var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, heading * MathF.PI / 180f);
+            car.Orientation = new JQuaternion(turn.X, turn.Y, turn.Z, turn.W);
+            car.EnableCcd = true;
+            car.DeactivationTime = TimeSpan.MaxValue;
+            car.Damping = (CourseLayout.LinearDrag * 0.02f, 0f);
+            _cars[i] = car;
+            _steer[i] = CourseLayout.SteerFor(radius) * MathF.PI / 180f;
+        }
+        // The ray of a wheel of the car being cast for hits anything solid but that car.
+        _solid = proxy => proxy is RigidBodyShape s && s.RigidBody != _casting && s is not SensorBox;
         _world.PreSubStep += Wheels;
     }
 
-    public Vector3 CarPosition => _car.Position;
+    public Vector3 CarPosition => _cars[0].Position;
+
+    /// Cars going faster than <paramref name="speed"/>, m/s: a check that the fleet still laps.
+    public int Moving(float speed) => _cars.Count(c => ((System.Numerics.Vector3)c.Velocity).Length() > speed);
 
     public void Step() => _world.Step(0.02f, multiThread: false);
 
     private void Wheels(TimeStep step)
     {
-        float h = step.SubstepDt;
-        ref var d = ref _car.Data;
+        for (int c = 0; c < _cars.Length; c++) Wheels(_cars[c], _steer[c], step.SubstepDt);
+    }
+
+    private void Wheels(Jitter2.Dynamics.RigidBody car, float steerAngle, float h)
+    {
+        _casting = car;
+        ref var d = ref car.Data;
         var rotation = d.Orientation;
         var up = JVector.Transform(new JVector(0f, 1f, 0f), rotation);
         float share = CourseLayout.CarMass / 4f * 9.81f;
@@ -74,7 +97,7 @@ internal sealed class RawCourse
             var top = d.Position + JVector.Transform(CourseLayout.WheelTops[i], rotation);
             var start = top + up * CourseLayout.WheelRadius;
             float length = 2f * CourseLayout.WheelRadius + CourseLayout.Travel;
-            if (!_world.DynamicTree.RayCast(start, -up, length, _notCarNorSensor, null, out _, out var normal, out float lambda)) continue;
+            if (!_world.DynamicTree.RayCast(start, -up, length, _solid, null, out _, out var normal, out float lambda)) continue;
 
             float extension = lambda - 2f * CourseLayout.WheelRadius;
             var point = start - up * lambda;
@@ -83,7 +106,7 @@ internal sealed class RawCourse
             float load = MathF.Max(0f, share + CourseLayout.Spring * (0.5f * CourseLayout.Travel - extension) - CourseLayout.Damper * rate);
             Apply(ref d, arm, normal * (load * h));
 
-            float steer = i < 2 ? CourseLayout.SteerAngle * MathF.PI / 180f : 0f;
+            float steer = i < 2 ? steerAngle : 0f;
             var heading = JVector.Transform(new JVector(MathF.Sin(steer), 0f, MathF.Cos(steer)), rotation);
             var forward = JVector.Normalize(heading - normal * JVector.Dot(heading, normal));
             var side = normal % forward;

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Host;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Scenes;
@@ -8,10 +10,12 @@ namespace Stunt.Bench.Physics;
 /// The course in a scene, stepped through the engine's physics layer.
 internal sealed class WrappedCourse
 {
-    private readonly Wheel[] _wheels = new Wheel[4];
+    private readonly int _fleet;
 
-    public WrappedCourse()
+    /// One car, or a fleet of <paramref name="fleet"/> lapping the fleet's rings.
+    public WrappedCourse(int fleet = 1)
     {
+        _fleet = fleet;
         var runtime = new Runtime();
         runtime.Scenes.Register("bench", Build);
         runtime.LoadScene("bench");
@@ -43,7 +47,7 @@ internal sealed class WrappedCourse
             s.CreateObject($"stretch{i}").Add<CollisionMesh>(m => m.SetTriangles(vertices, indices));
         }
         int n = 0;
-        foreach (var (centre, size) in CourseLayout.Boxes())
+        foreach (var (centre, size) in CourseLayout.Boxes(fleet: _fleet > 1))
         {
             var box = s.CreateObject($"box{n++}");
             box.Transform.Position = centre;
@@ -61,29 +65,44 @@ internal sealed class WrappedCourse
             });
         }
 
-        var car = s.CreateObject("car");
+        for (int i = 0; i < _fleet; i++)
+        {
+            var (position, heading, radius) = CourseLayout.FleetStart(i, _fleet);
+            var car = MakeCar(s, i, position, heading, radius);
+            if (i == 0)
+            {
+                Car = car.Get<RigidBody>()!;
+                _counter = car.Add<GateCounter>();
+            }
+        }
+    }
+
+    private static SceneObject MakeCar(Scene s, int index, Vector3 position, float heading, float radius)
+    {
+        var car = s.CreateObject($"car{index}");
         car.Tag = "Player";
-        car.Transform.Position = CourseLayout.CarStart;
+        car.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vectors.Up, heading * MathF.PI / 180f));
         car.Add<CollisionBox>(b => b.Size = CourseLayout.CarSize);
-        Car = car.Add<RigidBody>(r =>
+        car.Add<RigidBody>(r =>
         {
             r.Mass = CourseLayout.CarMass;
             r.LinearDrag = CourseLayout.LinearDrag;
             r.ContinuousCollision = true;
         });
+        var wheels = new Wheel[4];
         for (int i = 0; i < 4; i++)
         {
             var wheel = car.CreateChild($"wheel{i}");
             wheel.Transform.LocalPosition = CourseLayout.WheelTops[i];
-            _wheels[i] = wheel.Add<Wheel>(w =>
+            wheels[i] = wheel.Add<Wheel>(w =>
             {
                 w.Radius = CourseLayout.WheelRadius;
                 w.SuspensionDistance = CourseLayout.Travel;
                 w.Spring = new SuspensionSpring(CourseLayout.Spring, CourseLayout.Damper, 0.5f);
             });
         }
-        _wheels[0].SteerAngle = _wheels[1].SteerAngle = CourseLayout.SteerAngle;
-        _wheels[2].MotorTorque = _wheels[3].MotorTorque = CourseLayout.MotorTorque;
-        _counter = car.Add<GateCounter>();
+        wheels[0].SteerAngle = wheels[1].SteerAngle = CourseLayout.SteerFor(radius);
+        wheels[2].MotorTorque = wheels[3].MotorTorque = CourseLayout.MotorTorque;
+        return car;
     }
 }

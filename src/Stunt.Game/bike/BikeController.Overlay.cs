@@ -85,8 +85,8 @@ public sealed partial class BikeController
     private GuiStyle _helpTitle = GuiStyle.Label;
     private GuiStyle _helpLine = GuiStyle.Label;
     private GuiStyle _panel = GuiStyle.Box;
-    private readonly GuiReading _speedText = new("{0:0.}");
-    private readonly GuiReading _gearText = new("{0}");
+    private readonly GuiReading _speedText = new(-100, 400); // km/h
+    private readonly GuiReading _gearText = new(0, 20);
 
     /// The read-out and key help are drawn only while the bike is being ridden, never over the
     /// pause, fail or finish panels.

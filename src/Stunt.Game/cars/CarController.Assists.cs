@@ -171,7 +171,8 @@ public sealed partial class CarController
     private int TreadsDown(Vector3 up)
     {
         int down = 0;
-        foreach (var wheel in Wheels())
+        ReadOnlySpan<Wheel> wheels = [wheelFL, wheelFR, wheelRL, wheelRR];
+        foreach (var wheel in wheels)
             if (wheel.GetGroundContact(out var contact) && Vector3.Dot(contact.Normal, up) > TreadCosine) down++;
         return down;
     }

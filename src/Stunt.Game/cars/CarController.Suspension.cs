@@ -27,7 +27,8 @@ public sealed partial class CarController
         body.ContinuousCollision = true;
         body.Interpolate = true;
 
-        foreach (var wheel in Wheels())
+        ReadOnlySpan<Wheel> wheels = [wheelFL, wheelFR, wheelRL, wheelRR];
+        foreach (var wheel in wheels)
         {
             if (wheel is null) continue;
             wheel.Radius = chassis.WheelRadius;
@@ -54,8 +55,6 @@ public sealed partial class CarController
             return new SuspensionSpring(s.Spring, s.Damper, s.TargetPosition) { ReboundScale = s.Rebound };
         }
     }
-
-    private Wheel[] Wheels() => [wheelFL, wheelFR, wheelRL, wheelRR];
 
     // Each wheel's extension as of the last step, m, in wheel order: how fast it is squeezed.
     private readonly float[] _lastExtension = new float[4];
@@ -86,7 +85,9 @@ public sealed partial class CarController
     private Vector3 AverageGroundNormal()
     {
         var sum = Vector3.Zero;
-        foreach (var wheel in Wheels())
+        // On the stack: this runs every step.
+        ReadOnlySpan<Wheel> wheels = [wheelFL, wheelFR, wheelRL, wheelRR];
+        foreach (var wheel in wheels)
             if (wheel.GetGroundContact(out var contact)) sum += contact.Normal;
         return sum.LengthSquared() > 1e-6f ? Vector3.Normalize(sum) : Vectors.Up;
     }

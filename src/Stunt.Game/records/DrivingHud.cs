@@ -106,8 +106,23 @@ public sealed class DrivingHud : Behaviour
     }
 
     /// "87 KM/H": the vehicle's speed over the ground, whole km/h.
-    public static string SpeedLabel(float metresPerSecond) =>
-        ((int)MathF.Round(MathF.Abs(metresPerSecond) * 3.6f)).ToString(CultureInfo.InvariantCulture) + " KM/H";
+    public static string SpeedLabel(float metresPerSecond)
+    {
+        int kmh = (int)MathF.Round(MathF.Abs(metresPerSecond) * 3.6f);
+        return (uint)kmh < KeptSpeeds ? SpeedLabels.Value[kmh] : Speed(kmh);
+    }
+
+    /// Speed texts made once for the run, 0 to 999 km/h, so the read-out makes no garbage as it moves.
+    private const int KeptSpeeds = 1000;
+
+    private static readonly Lazy<string[]> SpeedLabels = new(() =>
+    {
+        var labels = new string[KeptSpeeds];
+        for (int i = 0; i < labels.Length; i++) labels[i] = Speed(i);
+        return labels;
+    });
+
+    private static string Speed(int kmh) => kmh.ToString(CultureInfo.InvariantCulture) + " KM/H";
 
     private void ShowSpeed()
     {

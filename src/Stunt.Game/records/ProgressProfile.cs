@@ -8,7 +8,11 @@ public sealed class ProgressProfile
     /// Run time between samples, s.
     public const float Interval = 0.25f;
 
-    private readonly List<float> _samples = [];
+    /// Samples room is made for up front: ten minutes of run (10 KB), so a run's recording does
+    /// not grow its list, and make garbage, while the clock runs.
+    private const int ReservedSamples = (int)(600 / Interval);
+
+    private readonly List<float> _samples = new(ReservedSamples);
 
     /// Adds the run's share at <paramref name="time"/> s when a sample is due: the first sample
     /// is at 0, then one per interval. Shares only grow; a stretch driven back counts as held.

@@ -39,8 +39,8 @@ public sealed class QuickRestart : Behaviour
 
     private bool Pressed()
     {
-        foreach (var key in Keys)
-            if (Input.WasPressed(key)) return true;
+        for (int i = 0; i < Keys.Count; i++)
+            if (Input.WasPressed(Keys[i])) return true;
         return !run.IsBike && Input.WasPressed(CarKey);
     }
 }

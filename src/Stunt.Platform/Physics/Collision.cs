@@ -3,8 +3,9 @@ using Stunt.Platform.Scenes;
 
 namespace Stunt.Platform.Physics;
 
-/// What a collision-enter message carries: the other collider and where they met.
-public sealed class Collision
+/// What a collision-enter message carries: the other collider and where they met. A value, so a
+/// landing or a scrape makes no garbage.
+public readonly struct Collision
 {
     public Collision(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Stunt.Platform.Scenes;
@@ -35,7 +36,7 @@ public sealed partial class PhysicsWorld
     /// kinematic body over the coming step.
     private bool Move(Collider c, Transform t, float dt)
     {
-        if (t.LossyScale != c.Placement.Scale)
+        if (Resized(t.LossyScale, c.Placement.Scale))
         {
             // Resized: rebuilt where it now is before the next step.
             c.ShapeDirty = true;
@@ -68,7 +69,18 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private static bool IsFarJump(Jitter2.Dynamics.RigidBody jb, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
+    /// Scale read back from a turned matrix wobbles in the last bits from one pose to the next,
+    /// so a collider is rebuilt only for a real resize: more than this share of its built scale.
+    private const float ResizeTolerance = 1e-4f;
+
+    private static bool Resized(Vector3 now, Vector3 built)
+    {
+        var change = Vector3.Abs(now - built);
+        var allowed = Vector3.Abs(built) * ResizeTolerance;
+        return change.X > allowed.X || change.Y > allowed.Y || change.Z > allowed.Z;
+    }
+
+    private static bool IsFarJump(Jitter2.Dynamics.RigidBody jb, Vector3 position, Quaternion rotation) =>
         (position - jb.Position.ToNumerics()).Length() > RigidBody.TeleportDistance
         || Maths.Angles.Between(jb.Orientation.ToNumerics(), rotation) > RigidBody.TeleportAngle * JitterMath.DegreesPerRadian;
 

@@ -131,8 +131,11 @@ public sealed partial class RigidBody
         }
         w += _angularAcceleration * dt + _angularVelocityChange;
 
-        jb.Velocity = v.ToJitter();
-        jb.AngularVelocity = w.ToJitter();
+        // Straight into the body's data: the property setters also schedule a wake-up, which a
+        // body that never sleeps has no use for and which cost microseconds a body every step.
+        ref var d = ref jb.Data;
+        d.Velocity = v.ToJitter();
+        if (!_freezeRotation) d.AngularVelocity = w.ToJitter();
         ClearPushes();
     }
 

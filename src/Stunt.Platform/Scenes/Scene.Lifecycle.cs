@@ -219,13 +219,13 @@ public sealed partial class Scene
     }
 
     /// Contact messages to the live behaviours of one object that listen for them.
-    internal void SendTriggerEnter(SceneObject target, Collider other) => SendContact(target, other, null, HookMask.TriggerEnter);
+    internal void SendTriggerEnter(SceneObject target, Collider other) => SendContact(target, other, default, HookMask.TriggerEnter);
 
-    internal void SendTriggerExit(SceneObject target, Collider other) => SendContact(target, other, null, HookMask.TriggerExit);
+    internal void SendTriggerExit(SceneObject target, Collider other) => SendContact(target, other, default, HookMask.TriggerExit);
 
-    internal void SendCollisionEnter(SceneObject target, Collision collision) => SendContact(target, collision.Other, collision, HookMask.CollisionEnter);
+    internal void SendCollisionEnter(SceneObject target, in Collision collision) => SendContact(target, collision.Other, collision, HookMask.CollisionEnter);
 
-    private void SendContact(SceneObject target, Collider other, Collision? collision, HookMask kind)
+    private void SendContact(SceneObject target, Collider other, in Collision collision, HookMask kind)
     {
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -237,7 +237,7 @@ public sealed partial class Scene
                 {
                     case HookMask.TriggerEnter: b.OnTriggerEnter(other); break;
                     case HookMask.TriggerExit: b.OnTriggerExit(other); break;
-                    default: b.OnCollisionEnter(collision!); break;
+                    default: b.OnCollisionEnter(collision); break;
                 }
             }
             catch (Exception e)

@@ -102,7 +102,7 @@ public sealed partial class Scene
     }
 
     /// Engine components of one kind that registered themselves (renderers, cameras, lights, canvases).
-    public IReadOnlyList<T> Registered<T>() where T : Component => Registry<T>();
+    public RegisteredComponents<T> Registered<T>() where T : Component => new(Registry<T>());
 
     internal List<T> Registry<T>() where T : Component
     {

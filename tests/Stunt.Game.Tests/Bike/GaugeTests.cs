@@ -83,6 +83,9 @@ public sealed class GaugeTests
     [Theory]
     [InlineData(0, 12.4f, "1", "12")]
     [InlineData(3, 99.6f, "4", "100")]
+    [InlineData(1, 12.5f, "2", "13")]     // halves round away from zero
+    [InlineData(0, -3.5f, "1", "-4")]     // reversing
+    [InlineData(4, 612.3f, "5", "612")]   // past the texts made up front
     public void TheOverlayShowsGearFromOneAndWholeKmh(int gear, float kmh, string gearText, string speedText)
     {
         var t = new BikeTrack(13).HubOnly();

@@ -152,6 +152,45 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void AStaticColliderTheGameKeepsTurningIsMovedNeverRebuilt()
+    {
+        var h = new PhysicsHarness();
+        // A blade on a scaled, tilted hub: the scale read back from its turning matrix wobbles
+        // in the last bits from one angle to the next.
+        var hub = h.Scene.CreateObject("hub");
+        hub.Transform.SetPositionAndRotation(new Vector3(0f, 3f, 0f), Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f));
+        hub.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+        var blade = h.Scene.CreateObject("blade", hub);
+        var box = blade.Add<CollisionBox>(b => b.Size = new Vector3(4f, 0.2f, 0.5f));
+        h.Steps(1);
+        var body = box.StaticBody;
+
+        for (int i = 0; i < 200; i++)
+        {
+            blade.Transform.Rotate(new Vector3(0f, 0f, 7.3f));
+            h.Steps(1);
+            Assert.Same(body, box.StaticBody);
+        }
+    }
+
+    [Fact]
+    public void AStaticColliderTheGameResizesIsRebuiltAtItsNewSize()
+    {
+        var h = new PhysicsHarness();
+        var ball = h.Box(new Vector3(0f, 3f, 0f), mass: 1f, name: "ball");
+        var floor = h.Scene.CreateObject("floor");
+        floor.Add<CollisionBox>(b => b.Size = new Vector3(10f, 1f, 10f));
+        h.Steps(1);
+        var before = floor.Get<CollisionBox>()!.StaticBody;
+
+        floor.Transform.LocalScale = new Vector3(1f, 3f, 1f); // top face from 0.5 to 1.5
+        h.Seconds(2f);
+
+        Assert.NotSame(before, floor.Get<CollisionBox>()!.StaticBody);
+        Assert.Equal(2f, ball.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void AStaticColliderPlacedFarAwayJumpsWithoutSweepingThroughWhatWasBetween()
     {
         var h = new PhysicsHarness();

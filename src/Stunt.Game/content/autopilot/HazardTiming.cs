@@ -58,8 +58,10 @@ public sealed class HazardTiming
     /// <paramref name="want"/>; <paramref name="dt"/> is the step, s.
     public float Want(CentreLine line, float progress, float speed, float want, float dt)
     {
-        foreach (var hazard in line.Hazards)
+        var hazards = line.Hazards;
+        for (int i = 0; i < hazards.Count; i++)
         {
+            var hazard = hazards[i];
             float gap = hazard.Distance - progress;
             if (gap < hazard.Reach + Length * 0.5f) continue;
             if (gap > LookAhead) break;

@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Stunt.Bench.Frames;
+
+/// Command-line options of the frame benches.
+internal static class Options
+{
+    public static int Int(string[] args, string name, int fallback, int least = 1)
+    {
+        int i = Array.IndexOf(args, name);
+        if (i < 0) return fallback;
+        if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= least) return v;
+        throw new ArgumentException($"{name} wants a whole number of at least {least}");
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Stunt.Bench.Physics;
+
+/// How the physics layer's cost grows with the number of vehicles: the benchmark course with 1, 10
+/// and 100 four-wheel cars lapping rings of their own, stepped through the wrapper and through
+/// Jitter2 directly in the same run, steps interleaved. Goals: wrapper / Jitter2 ≤ 1.3 at each
+/// size, and each tenfold fleet costing at most ten times as much a step.
+///
+/// Prints `scale <vehicles> <wrapper/jitter2> <wrapper us> <jitter2 us>` per size, then
+/// `growth <10 over 1> <100 over 10>` (the wrapper's step time ratios; linear is 10).
+/// Options: --steps N (measured steps per round, 400), --rounds N (5), --warmup N (300).
+public static class PhysicsScaleBench
+{
+    private static readonly int[] Fleets = [1, 10, 100];
+
+    public static void Run(string[] args)
+    {
+        int steps = Option(args, "--steps", 400);
+        int rounds = Option(args, "--rounds", 5);
+        int warmup = Option(args, "--warmup", 300);
+
+        var worlds = Fleets.Select(n => (Fleet: n, Wrapped: new WrappedCourse(n), Raw: new RawCourse(n))).ToArray();
+        foreach (var w in worlds) Measure(w.Wrapped, w.Raw, warmup);
+        Thread.Sleep(500); // let tiered compilation finish with what the warm-up made hot
+
+        var wrapped = worlds.Select(_ => new List<double>()).ToArray();
+        var raw = worlds.Select(_ => new List<double>()).ToArray();
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int i = 0; i < worlds.Length; i++)
+            {
+                var (w, j) = Measure(worlds[i].Wrapped, worlds[i].Raw, steps);
+                wrapped[i].Add(w);
+                raw[i].Add(j);
+            }
+        }
+
+        var wrapperMedians = new double[worlds.Length];
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            double w = Median(wrapped[i]), j = Median(raw[i]);
+            wrapperMedians[i] = w;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {worlds[i].Fleet} {w / j:0.00} {w:0.0} {j:0.0}"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth {wrapperMedians[1] / wrapperMedians[0]:0.0} {wrapperMedians[2] / wrapperMedians[1]:0.0}"));
+        int moving = worlds[^1].Wrapped.Scene.Objects.Count(o => o.Get<Stunt.Platform.Physics.RigidBody>() is { } b && b.Velocity.Length() > 2f);
+        Console.WriteLine($"cars still lapping in the largest fleet after the run: {moving} of {Fleets[^1]} (Jitter2 alone: {worlds[^1].Raw.Moving(2f)})");
+    }
+
+    /// Median step of each world over <paramref name="count"/> steps taken in turn, microseconds.
+    private static (double Wrapped, double Raw) Measure(WrappedCourse wrapped, RawCourse raw, int count)
+    {
+        var w = new double[count];
+        var j = new double[count];
+        double toMicroseconds = 1e6 / Stopwatch.Frequency;
+        for (int i = 0; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            wrapped.Step();
+            long middle = Stopwatch.GetTimestamp();
+            raw.Step();
+            long end = Stopwatch.GetTimestamp();
+            w[i] = (middle - start) * toMicroseconds;
+            j[i] = (end - middle) * toMicroseconds;
+        }
+        return (Median(w), Median(j));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int value) && value > 0 ? value : fallback;
+    }
+}
