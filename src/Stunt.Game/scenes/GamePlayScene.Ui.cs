@@ -24,7 +24,7 @@ public static partial class GamePlayScene
 
     /// The panels, and what the track objects switch of them. Later panels draw over earlier
     /// ones: the HUD under the countdown, the dialogs over both, the fail banner over its panel.
-    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown)
+    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, SceneObject stage)
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
@@ -41,6 +41,8 @@ public static partial class GamePlayScene
             bool car = game.CarModle[game.ShownModel].Get<CarController>() is not null;
             carControls.Active = car;
             game.RcPanel.Child("SettingsButton")!.Active = car;
+            // The garage's stage goes out of sight; its top still holds the vehicle until it rolls off.
+            foreach (var r in stage.GetAllInChildren<MeshRenderer>(includeHidden: true)) r.Enabled = false;
         }
         BuildGarage(ui, canvas, game, nav, Drive);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);

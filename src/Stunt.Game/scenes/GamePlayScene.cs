@@ -51,8 +51,8 @@ public static partial class GamePlayScene
         // panels, so they show the run as it is this frame.
         var run = controller.Add<RaceRun>();
 
-        BuildWorld(scene, game);
-        var ui = BuildUi(scene, game, countdown);
+        var stage = BuildWorld(scene, game);
+        var ui = BuildUi(scene, game, countdown, stage);
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
@@ -63,6 +63,7 @@ public static partial class GamePlayScene
         var fall = TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+        ShadowCasters.Mark(game.Endpoint);
 
         controller.Add<SceneSettings>(s =>
         {
@@ -77,12 +78,13 @@ public static partial class GamePlayScene
         WireRace(game, run, ui, fall, session);
     }
 
-    private static void BuildWorld(Scene scene, GamePlayHandler game)
+    /// The sky, the sun, the garage stage (returned) and the two cameras.
+    private static SceneObject BuildWorld(Scene scene, GamePlayHandler game)
     {
         game.SkyboxMAt = [Sky.Day(), Sky.Galaxy(), Sky.Dusk()];
         Atmosphere.Of(scene).Sky = game.SkyboxMAt[0];
         Showcase.Sun(scene);
-        Showcase.Ground(scene, Showcase.GroundHeight);
+        // No ground: under the courses the sky goes on, to a sea of cloud far below or to space.
 
         var stage = Showcase.Stage(scene, "GarageStage", VehicleStart);
         var boost = stage.CreateChild("BoostEffect");
@@ -113,6 +115,7 @@ public static partial class GamePlayScene
             o.speedMod = 0.5f;
         });
         game.carscam = garageCamera;
+        return stage;
     }
 
     /// Every course object of every family, hidden; a course builds its road, scenery, track

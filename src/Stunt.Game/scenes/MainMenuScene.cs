@@ -83,6 +83,8 @@ public static class MainMenuScene
         var vehicle = Showcase.Exhibit(Showcase.Vehicle(scene, SelectedModel(scene), stage));
         vehicle.Name = "ShowcaseCar";
         vehicle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
+        // The stage and its vehicle throw their shadows on the ground.
+        ShadowCasters.Mark(stage);
 
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;

@@ -9,16 +9,15 @@ using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Scenes;
 
-/// 3D pieces both scenes share: the sun, the ground far below the courses, a turntable stage.
+/// 3D pieces both scenes share: the sun, the menu's ground, a turntable stage and vehicles on show.
 internal static class Showcase
 {
-    /// Height of the ground plane, m: below the lowest course.
-    public const float GroundHeight = -420f;
-
     public static SceneObject Sun(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        // High ahead and to the left as the courses start, so shadows fall back towards the
+        // chase camera, beside the vehicle, where the player sees them.
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.6f, 0.8f, 0f);
         sun.Add<Light>(l => l.Intensity = 1.1f);
         return sun;
     }
@@ -52,6 +51,7 @@ internal static class Showcase
             sound.Volume = 0f;
         }
         vehicle.Active = true;
+        ShadowCasters.Mark(vehicle);
         return vehicle;
     }
 
