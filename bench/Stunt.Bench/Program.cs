@@ -10,12 +10,14 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["cars"] = Stunt.Bench.Cars.CarBench.Run,
     ["feel"] = Stunt.Bench.Cars.FeelBench.Run,
     ["courses"] = Stunt.Bench.Courses.CourseBench.Run,
+    ["editor"] = Stunt.Bench.Editor.EditorBench.Run,
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
     ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
     ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
     ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
     [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,
     ["medals"] = Stunt.Bench.Records.MedalBench.Run,
+    ["replay"] = Stunt.Bench.Replay.ReplayBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

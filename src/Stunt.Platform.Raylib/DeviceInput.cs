@@ -43,6 +43,8 @@ internal sealed class DeviceInput : IInputSource
         frame.MousePosition = mouse;
         frame.MouseDown = mouseDown;
         frame.Wheel = Rl.GetMouseWheelMove();
+        frame.SetKey(Key.MouseRight, Rl.IsMouseButtonDown(MouseButton.Right));
+        frame.SetKey(Key.MouseMiddle, Rl.IsMouseButtonDown(MouseButton.Middle));
 
         int touches = Rl.GetTouchPointCount();
         for (int i = 0; i < touches; i++)
@@ -78,6 +80,12 @@ internal sealed class DeviceInput : IInputSource
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Delete, KeyboardKey.Delete), (Key.Insert, KeyboardKey.Insert),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal),
+            (Key.LeftBracket, KeyboardKey.LeftBracket), (Key.RightBracket, KeyboardKey.RightBracket),
+            (Key.Comma, KeyboardKey.Comma), (Key.Period, KeyboardKey.Period),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
         ]);
         return [.. map];
     }

@@ -74,6 +74,11 @@ public sealed partial class GamePlayHandler : Behaviour
 
         ShowCash(saved);
 
+        if (IsCustomRace)
+        {
+            BuildCustom();
+            return;
+        }
         switch (saved.Mode)
         {
             case 0: LevelSelection(); break;
@@ -122,8 +127,12 @@ public sealed partial class GamePlayHandler : Behaviour
     /// Plays the level just completed again: the finish advanced "level_number", this undoes it.
     public void OnCompleteRestart()
     {
-        var saved = SavedState.Of(Runtime);
-        saved.LevelNumber = saved.LevelNumber - 1;
+        // A player's own course advanced nothing.
+        if (CustomCourse is null)
+        {
+            var saved = SavedState.Of(Runtime);
+            saved.LevelNumber = saved.LevelNumber - 1;
+        }
         Runtime.LoadScene(SceneNames.GamePlay);
     }
 

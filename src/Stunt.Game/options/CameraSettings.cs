@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Stunt.Game.Options;
 
-/// The chase camera as the player likes it, and the units speeds are shown in.
+/// The view while driving as the player likes it: the chase camera, the units speeds are shown
+/// in, and whether the best run's ghost and the race HUD are drawn.
 public sealed record CameraSettings
 {
     public const float MinFieldOfView = 50f, MaxFieldOfView = 90f;
@@ -16,11 +17,19 @@ public sealed record CameraSettings
 
     public SpeedUnit Units { get; init; } = SpeedUnit.KilometresPerHour;
 
+    /// The best run's ghost drives beside the player (G flips it while driving).
+    public bool ShowGhost { get; init; } = true;
+
+    /// The race HUD (level, times, progress, speed) is drawn while driving.
+    public bool ShowHud { get; init; } = true;
+
     public CameraSettings Clamped() => new()
     {
         FieldOfView = Bounds.Range(FieldOfView, MinFieldOfView, MaxFieldOfView, 60f),
         ChaseDistance = Bounds.Range(ChaseDistance, MinChaseDistance, MaxChaseDistance, 7f),
         Units = Enum.IsDefined(Units) ? Units : SpeedUnit.KilometresPerHour,
+        ShowGhost = ShowGhost,
+        ShowHud = ShowHud,
     };
 
     /// A speed in m/s as the player reads it, with its unit: "123 km/h" or "76 mph".

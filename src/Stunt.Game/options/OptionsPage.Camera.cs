@@ -6,7 +6,8 @@ using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Options;
 
-/// The camera page: the chase camera's field of view and distance, and the units of speed.
+/// The camera page: the chase camera's field of view and distance, the units of speed, and
+/// whether the ghost and the race HUD are drawn.
 public static partial class OptionsPage
 {
     private static void BuildCamera(OptionsWidgets rows, SceneObject page)
@@ -25,7 +26,13 @@ public static partial class OptionsPage
         rows.Choice(units, "SpeedUnits", [(SpeedUnit.KilometresPerHour, "KM/H"), (SpeedUnit.MilesPerHour, "MPH")], 200f,
             s => s.Camera.Units, (s, v) => s with { Camera = s.Camera with { Units = v } });
 
-        rows.Ui.Label(page, "CameraNote", "THE CAR'S CHASE CAMERA: SPEED AND NITRO WIDEN THE VIEW FROM HERE.",
-            Box.TopLeft(ColumnWidth, 50f, ColumnX, FirstRow + 20f + 3 * WideRowStep + 10f), UiSkin.Small - 2, UiSkin.TextMuted, TextAlignment.Left);
+        var ghost = rows.Row(page, "Ghost", "GHOST OF THE BEST RUN", ColumnX, FirstRow + 20f + 3 * WideRowStep, ColumnWidth, ColumnCaption);
+        rows.Toggle(ghost, "GhostToggle", s => s.Camera.ShowGhost, (s, on) => s with { Camera = s.Camera with { ShowGhost = on } });
+
+        var hud = rows.Row(page, "Hud", "RACE HUD", ColumnX, FirstRow + 20f + 4 * WideRowStep, ColumnWidth, ColumnCaption);
+        rows.Toggle(hud, "HudToggle", s => s.Camera.ShowHud, (s, on) => s with { Camera = s.Camera with { ShowHud = on } });
+
+        rows.Ui.Label(page, "CameraNote", "SPEED AND NITRO WIDEN THE VIEW FROM HERE  ·  G SHOWS AND HIDES THE GHOST WHILE DRIVING",
+            Box.TopLeft(ColumnWidth, 50f, ColumnX, FirstRow + 20f + 5 * WideRowStep + 10f), UiSkin.Small - 2, UiSkin.TextMuted, TextAlignment.Left);
     }
 }

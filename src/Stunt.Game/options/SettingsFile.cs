@@ -14,7 +14,7 @@ namespace Stunt.Game.Options;
 ///    "video":{"windowMode":"borderless","width":1280,"height":720,"vsync":true,"frameLimit":60,"quality":"high",
 ///             "renderScale":1,"fog":true,"particles":true,"drawDistance":3000,"showFps":false},
 ///    "controls":{"steeringSensitivity":1,"onScreenScheme":"buttons","bindings":{"Gas":{"key":"W","alternate":"Up","pad":"PadRightTrigger"},…}},
-///    "camera":{"fieldOfView":60,"chaseDistance":7,"speedUnits":"km/h"}}
+///    "camera":{"fieldOfView":60,"chaseDistance":7,"speedUnits":"km/h","showGhost":true,"showHud":true}}
 ///
 /// Reading is forgiving: a value that is missing, of the wrong type or unknown takes its default,
 /// one out of range is held to it, and keys the game does not know are kept and written back.
@@ -121,6 +121,8 @@ internal static class SettingsFile
         camera["fieldOfView"] = settings.Camera.FieldOfView;
         camera["chaseDistance"] = settings.Camera.ChaseDistance;
         camera["speedUnits"] = NameOf(Units, settings.Camera.Units);
+        camera["showGhost"] = settings.Camera.ShowGhost;
+        camera["showHud"] = settings.Camera.ShowHud;
 
         return System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented) + "\n");
     }
@@ -187,6 +189,8 @@ internal static class SettingsFile
         FieldOfView = Number(section, "fieldOfView", d.FieldOfView),
         ChaseDistance = Number(section, "chaseDistance", d.ChaseDistance),
         Units = Named(section, "speedUnits", Units, d.Units),
+        ShowGhost = Flag(section, "showGhost", d.ShowGhost),
+        ShowHud = Flag(section, "showHud", d.ShowHud),
     };
 
     private static JsonObject? Section(JsonObject parent, string name) => parent[name] as JsonObject;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Stunt.Game.Bike;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -13,7 +14,8 @@ namespace Stunt.Game.Records;
 /// this time), the level's name and best, and a car's speed. It is on screen while the run's
 /// vehicle is out of the garage and under way, and the driving panel is up with no other panel
 /// or the settings drawer over it. A bike's gauges show its speed, so on a bike the speed text
-/// stays hidden and the timing block moves below the bike's key help.
+/// stays hidden and the timing block moves below the bike's key help. The options' HUD switch
+/// hides it, but on the Death tracks, whose health bar it carries.
 public sealed class DrivingHud : Behaviour
 {
     /// The timing block's distance from the screen's top-left corner with a car, canvas units.
@@ -60,14 +62,15 @@ public sealed class DrivingHud : Behaviour
     public float healthRowHeight = 56f;
 
     private int _shownSpeed = -1;
+    private SpeedUnit _shownUnits;
     private int _shownTime = -1;
     private int _shownBest = -1;
 
     /// The level's name in its family's colour; the run knows its level from its own start, which comes first.
     protected override void OnStart()
     {
-        levelText.Text = MedalTable.LevelName(run.Mode, run.Level);
-        levelText.Color = (uint)run.Mode < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Mode] : UiSkin.Text;
+        levelText.Text = run.Track.Name;
+        levelText.Color = (uint)run.Track.Family < (uint)UiSkin.Family.Length ? UiSkin.Family[run.Track.Family] : UiSkin.Text;
     }
 
     protected override void OnLateUpdate()
@@ -99,38 +102,49 @@ public sealed class DrivingHud : Behaviour
     public bool Live()
     {
         if (run.Phase is not (RunPhase.Countdown or RunPhase.Driving)) return false;
+        if (!SettingsStore.Of(Runtime).Current.Camera.ShowHud && !healthBar.Enabled) return false;
         if (!drivingPanel.ActiveInTree || drawer.GetBool(GamePlayHandler.DrawerOpen)) return false;
         foreach (var panel in panels)
             if (panel.ActiveInTree) return false;
         return true;
     }
 
-    /// "87 KM/H": the vehicle's speed over the ground, whole km/h.
-    public static string SpeedLabel(float metresPerSecond)
+    /// "87 KM/H" or "54 MPH": the vehicle's speed over the ground, whole units.
+    public static string SpeedLabel(float metresPerSecond, SpeedUnit units = SpeedUnit.KilometresPerHour)
     {
-        int kmh = (int)MathF.Round(MathF.Abs(metresPerSecond) * 3.6f);
-        return (uint)kmh < KeptSpeeds ? SpeedLabels.Value[kmh] : Speed(kmh);
+        int shown = Shown(metresPerSecond, units);
+        var kept = units == SpeedUnit.MilesPerHour ? MilesLabels.Value : KilometresLabels.Value;
+        return (uint)shown < KeptSpeeds ? kept[shown] : Speed(shown, units);
     }
 
-    /// Speed texts made once for the run, 0 to 999 km/h, so the read-out makes no garbage as it moves.
+    /// Speed texts made once for the run, 0 to 999 of each unit, so the read-out makes no garbage as it moves.
     private const int KeptSpeeds = 1000;
 
-    private static readonly Lazy<string[]> SpeedLabels = new(() =>
+    private static readonly Lazy<string[]> KilometresLabels = new(() => Labels(SpeedUnit.KilometresPerHour));
+    private static readonly Lazy<string[]> MilesLabels = new(() => Labels(SpeedUnit.MilesPerHour));
+
+    private static string[] Labels(SpeedUnit units)
     {
         var labels = new string[KeptSpeeds];
-        for (int i = 0; i < labels.Length; i++) labels[i] = Speed(i);
+        for (int i = 0; i < labels.Length; i++) labels[i] = Speed(i, units);
         return labels;
-    });
+    }
 
-    private static string Speed(int kmh) => kmh.ToString(CultureInfo.InvariantCulture) + " KM/H";
+    private static string Speed(int shown, SpeedUnit units) =>
+        shown.ToString(CultureInfo.InvariantCulture) + (units == SpeedUnit.MilesPerHour ? " MPH" : " KM/H");
+
+    private static int Shown(float metresPerSecond, SpeedUnit units) =>
+        (int)MathF.Round(MathF.Abs(metresPerSecond) * (units == SpeedUnit.MilesPerHour ? CameraSettings.MilesPerHourPerMetrePerSecond : 3.6f));
 
     private void ShowSpeed()
     {
         float speed = run.Vehicle?.Get<Platform.Physics.RigidBody>()?.Velocity.Length() ?? 0f;
-        int kmh = (int)MathF.Round(speed * 3.6f);
-        if (kmh == _shownSpeed) return;
-        _shownSpeed = kmh;
-        speedText.Text = SpeedLabel(speed);
+        var units = SettingsStore.Of(Runtime).Current.Camera.Units;
+        int shown = Shown(speed, units);
+        if (shown == _shownSpeed && units == _shownUnits) return;
+        _shownSpeed = shown;
+        _shownUnits = units;
+        speedText.Text = SpeedLabel(speed, units);
     }
 
     /// A car's block sits in the top-left corner; a bike's under the key help it draws there in

@@ -61,7 +61,8 @@ public sealed partial class RaceRun
     private RunFailure CauseOfFail()
     {
         if (Vehicle?.Get<Pplayer>() is { blastobj.Active: true }) return new RunFailure(FailCause.CaughtBySpikes);
-        if (Mode == 2 && game.ForDeathMode.Get<Image>() is { Enabled: true, FillAmount: <= 0f }) return new RunFailure(FailCause.OutOfHealth);
+        // The bar is on for the Death tracks and for a player's course with their obstacles.
+        if (game.ForDeathMode.Get<Image>() is { Enabled: true, FillAmount: <= 0f }) return new RunFailure(FailCause.OutOfHealth);
         if (Vehicle?.Get<ObstacleHits>() is { Last: { } hit } && Clock.Time - hit.Time <= KnockedOffWindow)
             return new RunFailure(FailCause.HitByObstacle, hit.Name);
         return new RunFailure(FailCause.FellOffTrack);

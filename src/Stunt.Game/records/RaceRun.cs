@@ -2,6 +2,7 @@ using System.Numerics;
 using Stunt.Game.Bike;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
+using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
 using Stunt.Game.State;
 using Stunt.Game.Track;
@@ -45,10 +46,32 @@ public sealed partial class RaceRun : Behaviour
 
     public RunPhase Phase { get; private set; }
 
-    /// The family ("mode") and level being run.
+    /// The family ("mode") and level being run; on a player's course, the family whose look it
+    /// takes and level −1.
     public int Mode { get; private set; }
 
     public int Level { get; private set; }
+
+    /// What is raced: the level, or the player's course, with its records' keys and medal times
+    /// (a level's from <see cref="medals"/> as it is when asked).
+    public RaceTrack Track
+    {
+        get
+        {
+            if (_custom is { } custom) return custom;
+            // Made again only when the table is another, so a frame that asks makes nothing.
+            if (_level is null || !ReferenceEquals(_levelTable, medals))
+            {
+                _level = RaceTrack.Level(Mode, Level, medals);
+                _levelTable = medals;
+            }
+            return _level;
+        }
+    }
+
+    private RaceTrack? _custom;
+    private RaceTrack? _level;
+    private MedalTable? _levelTable;
 
     /// The level's centre line; null when the level has no course (a damaged save).
     public CentreLine? Line { get; private set; }
@@ -91,7 +114,7 @@ public sealed partial class RaceRun : Behaviour
     {
         get
         {
-            if (session.BestProfile(Mode, Level) is { } best) return best.ShareAt(Time);
+            if (session.BestProfile(Track) is { } best) return best.ShareAt(Time);
             if (PreviousBest <= 0) return null;
             return Math.Clamp(Time * 1000f / PreviousBest, 0f, 1f);
         }
@@ -102,10 +125,21 @@ public sealed partial class RaceRun : Behaviour
     protected override void OnStart()
     {
         var saved = SavedState.Of(Runtime);
-        Mode = saved.Mode;
-        Level = saved.LevelNumber;
-        PreviousBest = Records.Best(Mode, Level);
-        Line = CourseOf(Mode, Level)?.Line;
+        if (CustomRace.Of(Runtime) is { } custom && game.IsCustomRace)
+        {
+            Mode = custom.Layout.Course.Theme;
+            Level = -1;
+            _custom = custom.Track;
+            Line = game.CustomCourse!.Get<CourseSite>()?.Line;
+        }
+        else
+        {
+            Mode = saved.Mode;
+            Level = saved.LevelNumber;
+            Line = CourseOf(Mode, Level)?.Line;
+            _level = null;
+        }
+        PreviousBest = Records.Best(Track);
         if (!session.RestartAtCountdown) return;
         session.RestartAtCountdown = false;
         driveShownModel?.Invoke();
@@ -135,7 +169,7 @@ public sealed partial class RaceRun : Behaviour
         }
         if (Phase is not (RunPhase.Countdown or RunPhase.Driving) || Vehicle is null) return;
         var position = Vehicle.Transform.Position;
-        Track(position);
+        Follow(position);
         if (failText.ActiveInTree || game.FailPanel.ActiveInTree) Fail();
         else WatchForFall(position);
     }
@@ -151,7 +185,7 @@ public sealed partial class RaceRun : Behaviour
         if (game.FailPanel.Active) game.FailPanel.Active = false;
     }
 
-    private void Track(Vector3 position)
+    private void Follow(Vector3 position)
     {
         if (Line is not { } line) return;
         _tracker ??= new LineTracker(line, SearchWindow);
@@ -169,10 +203,10 @@ public sealed partial class RaceRun : Behaviour
         if (Phase != RunPhase.Driving) return;
         Phase = RunPhase.Finished;
         Progress = Line?.FinishDistance ?? Progress;
-        var result = Records.Submit(Mode, Level, Math.Max(1, RaceTime.Milliseconds(Elapsed)));
+        var result = Records.Submit(Track, Math.Max(1, RaceTime.Milliseconds(Elapsed)));
         Result = result;
-        if (result.IsRecord) session.KeepBestProfile(Mode, Level, Profile);
-        Log.Log("records", $"{MedalTable.LevelName(Mode, Level)} finished in {RaceTime.Format(result.Milliseconds)}, {result.Medal}{(result.IsRecord ? ", a record" : "")}");
+        if (result.IsRecord) session.KeepBestProfile(Track, Profile);
+        Log.Log("records", $"{Track.Name} finished in {RaceTime.Format(result.Milliseconds)}, {result.Medal}{(result.IsRecord ? ", a record" : "")}");
     }
 
     private void LeaveGarage()
@@ -195,7 +229,7 @@ public sealed partial class RaceRun : Behaviour
         Phase = RunPhase.Failed;
         Failure = CauseOfFail();
         ReleaseAutopilot();
-        Log.Log("records", $"{MedalTable.LevelName(Mode, Level)} failed after {RaceTime.Format(Elapsed)}: {Failure.Value.Text}");
+        Log.Log("records", $"{Track.Name} failed after {RaceTime.Format(Elapsed)}: {Failure.Value.Text}");
     }
 
     /// The course object the level builder showed for a level.

@@ -6,19 +6,19 @@ namespace Stunt.Game.Records;
 /// game's scenes with a runtime, so every runtime (and every test) has its own.
 public sealed class RaceSession
 {
-    private readonly Dictionary<(int Mode, int Level), ProgressProfile> _bestProfiles = [];
+    private readonly Dictionary<string, ProgressProfile> _bestProfiles = new(StringComparer.Ordinal);
 
     /// Set by an instant restart: the next gameplay scene skips the garage and starts the countdown
     /// with the same vehicle. Cleared by that scene's start.
     public bool RestartAtCountdown { get; set; }
 
-    /// The profile of the best run of the level this session, if one was driven.
-    public ProgressProfile? BestProfile(int mode, int level) => _bestProfiles.GetValueOrDefault((mode, level));
+    /// The profile of the best run of the track this session, if one was driven.
+    public ProgressProfile? BestProfile(RaceTrack track) => _bestProfiles.GetValueOrDefault(track.Key);
 
-    /// Keeps <paramref name="profile"/> as the level's best run's.
-    public void KeepBestProfile(int mode, int level, ProgressProfile profile)
+    /// Keeps <paramref name="profile"/> as the track's best run's.
+    public void KeepBestProfile(RaceTrack track, ProgressProfile profile)
     {
         ArgumentNullException.ThrowIfNull(profile);
-        _bestProfiles[(mode, level)] = profile;
+        _bestProfiles[track.Key] = profile;
     }
 }

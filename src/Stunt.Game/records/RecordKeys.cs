@@ -13,6 +13,12 @@ public static class RecordKeys
     /// 4 author.
     public static string Medal(int mode, int level) => Key("medal", mode, level);
 
+    /// "best_<track>": the same for any track, "best_custom_<id>" for a player's course.
+    public static string Best(RaceTrack track) => "best_" + track.Key;
+
+    /// "medal_<track>": the same for any track, "medal_custom_<id>" for a player's course.
+    public static string Medal(RaceTrack track) => "medal_" + track.Key;
+
     private static string Key(string prefix, int mode, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"{prefix}_{mode}_{level}");
 }

@@ -43,7 +43,7 @@ public sealed class RunPanels : Behaviour
 
     protected override void OnStart()
     {
-        finish.cashnmber = DestinationPoint.Payment(run.Level);
+        finish.cashnmber = run.Track.PaysOut ? DestinationPoint.Payment(run.Level) : 0;
         finish.cashEarned.Text = " " + finish.cashnmber.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,6 +1,7 @@
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Records;
+using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -69,9 +70,9 @@ public static partial class GamePlayScene
     /// The level-complete panel: the run's medal, time, best and record on the left, the reward
     /// tally on the right (its bars count up once the tally starts; its highlight, the tally's
     /// "PointsPanel", is on while it plays), stars by the medal and the way on below.
-    private static CompleteParts BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    private static CompleteParts BuildComplete(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 820f, 1320f);
+        var panel = Dialog(ui, canvas, "CompletePanel", "LEVEL COMPLETE", UiSkin.Gold, out var dialog, 940f, 1320f);
         ui.Back(panel, game.OnHome);
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
@@ -121,6 +122,7 @@ public static partial class GamePlayScene
         ui.Image(tally, "CashEarnedCoin", Box.BottomRight(56f, 56f, 250f, 20f), UiSprites.Coin, UiSkin.Gold);
         var earned = ui.Label(tally, "cashEarned", " 300", Box.BottomRight(220f, 70f, 24f, 14f), UiSkin.Heading, UiSkin.Gold, TextAlignment.Right, bold: true);
 
+        ui.Button(dialog, "WatchReplayButton", Box.Top(460f, 100f, 636f), UiSkin.Neutral, () => replay.Viewer.Open(panel, crash: false), "WATCH REPLAY", UiSprites.Camera, UiSkin.Body);
         var next = ui.Button(dialog, "NextLevelButton", Box.Bottom(460f, 120f, 46f), UiSkin.Primary, game.OnNext, "NEXT LEVEL", UiSprites.Play);
         ui.Button(dialog, "ReplayButton", Box.Bottom(300f, 110f, 51f, -420f), UiSkin.Accent, game.OnCompleteRestart, "REPLAY", UiSprites.Restart, UiSkin.Body);
         ui.Button(dialog, "CompleteHomeButton", Box.Bottom(300f, 110f, 51f, 420f), UiSkin.Neutral, game.OnHome, "MENU", UiSprites.Home, UiSkin.Body);
@@ -133,16 +135,23 @@ public static partial class GamePlayScene
 
     /// The fail panel with the run's cause and how far it came, and the fail text: a banner with
     /// the cause that a fall or a spike hit shows at once, a layer of the drive that the panel
-    /// covers once it opens.
-    private static FailParts BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    /// covers once it opens. Under "try again" a row of the crash replay, "show me" (once the
+    /// demonstration offers it, which lays the row out) and the way home.
+    private static FailParts BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 590f);
+        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 590f, 900f);
         game.FailPanel = panel;
         ui.Back(panel, game.OnHome);
-        var cause = ui.Label(dialog, "FailCauseText", "", Box.Top(660f, 60f, 140f), UiSkin.Heading, UiSkin.Text, bold: true);
-        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(660f, 50f, 206f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        var cause = ui.Label(dialog, "FailCauseText", "", Box.Top(800f, 60f, 140f), UiSkin.Heading, UiSkin.Text, bold: true);
+        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(800f, 50f, 206f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 286f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
-        ui.Button(dialog, "FailHomeButton", Box.Top(560f, 120f, 426f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        var demo = replay.Demo;
+        demo.failRow =
+        [
+            ui.Button(dialog, "WatchCrashButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Accent, () => replay.Viewer.Open(panel, crash: true), "WATCH CRASH", UiSprites.Camera, UiSkin.Body).Owner.Get<RectBox>()!,
+            ui.Button(dialog, "ShowMeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Neutral, demo.Begin, "SHOW ME", UiSprites.Play, UiSkin.Body).Owner.Get<RectBox>()!,
+            ui.Button(dialog, "FailHomeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home, UiSkin.Body).Owner.Get<RectBox>()!,
+        ];
         nav.Prefer(retry);
 
         var banner = UiBuilder.HiddenUnderDialogs(ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f)));

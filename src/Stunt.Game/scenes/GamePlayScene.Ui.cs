@@ -24,7 +24,7 @@ public static partial class GamePlayScene
 
     /// The panels, and what the track objects switch of them. Later panels draw over earlier
     /// ones: the HUD under the countdown, the dialogs over both, the fail banner over its panel.
-    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, SceneObject stage)
+    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, SceneObject stage, ReplayParts replay)
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
@@ -52,9 +52,9 @@ public static partial class GamePlayScene
         points.Active = false;
         var parking = UiBuilder.HiddenUnderDialogs(ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner);
         parking.Active = false;
-        BuildPause(ui, canvas, game, nav);
-        var failed = BuildFail(ui, canvas, game, nav);
-        var complete = BuildComplete(ui, canvas, game, nav);
+        BuildPause(ui, canvas, game, nav, replay);
+        var failed = BuildFail(ui, canvas, game, nav, replay);
+        var complete = BuildComplete(ui, canvas, game, nav, replay);
         var addloading = ui.Screen(canvas, "addloading", shown: false);
         var options = OptionsPage.Build(canvas, nav);
         ui.Button(game.PausePanel.Child("PausePanelDialog")!, "PauseOptionsButton", Box.Top(560f, 120f, 450f), UiSkin.Neutral, () =>
@@ -211,15 +211,16 @@ public static partial class GamePlayScene
         countdown.audio = CountdownSound(overlay);
     }
 
-    private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
+    private static void BuildPause(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
         // Room for the options button, which goes in at 450 once the options page is built.
-        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 780f);
+        var panel = Dialog(ui, canvas, "PausePanel", "PAUSED", UiSkin.Text, out var dialog, 920f);
         game.PausePanel = panel;
         ui.Back(panel, game.OnResume);
         var resume = ui.Button(dialog, "ResumeButton", Box.Top(560f, 120f, 170f), UiSkin.Primary, game.OnResume, "RESUME", UiSprites.Play);
         ui.Button(dialog, "PauseRestartButton", Box.Top(560f, 120f, 310f), UiSkin.Accent, game.OnRestart, "RESTART", UiSprites.Restart);
-        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
+        ui.Button(dialog, "ShowMeButton", Box.Top(560f, 120f, 590f), UiSkin.Neutral, replay.Demo.Begin, "SHOW ME", UiSprites.Camera);
+        ui.Button(dialog, "PauseHomeButton", Box.Top(560f, 120f, 730f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home);
         ui.Label(dialog, "PauseHint", "BACKSPACE RESTARTS AT ONCE", Box.Bottom(640f, 40f, 10f), UiSkin.Small - 4, UiSkin.TextMuted, bold: true);
         nav.Prefer(resume);
     }
@@ -228,10 +229,6 @@ public static partial class GamePlayScene
     private static SceneObject Dialog(UiBuilder ui, SceneObject canvas, string name, string title, Color titleColor, out SceneObject dialog,
         float height = 640f, float width = 720f)
     {
-        var panel = UiBuilder.Modal(ui.Screen(canvas, name, shown: false));
-        panel.Add<Image>(i => i.Color = UiSkin.Dim);
-        dialog = ui.Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
-        ui.Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
-        return panel;
+        return ui.Dialog(canvas, name, title, titleColor, width, height, out dialog, out _);
     }
 }

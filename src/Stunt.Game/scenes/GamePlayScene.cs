@@ -2,9 +2,11 @@ using System.Numerics;
 using Stunt.Game.Cars;
 using Stunt.Game.Content;
 using Stunt.Game.Content.Courses;
+using Stunt.Game.Editor;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
 using Stunt.Game.Records;
+using Stunt.Game.Replay;
 using Stunt.Game.Track;
 using Stunt.Platform.Audio;
 using Stunt.Platform.Rendering;
@@ -32,11 +34,12 @@ public static partial class GamePlayScene
     /// Height of the stage's top over the road, m.
     private const float StageLift = 0.08f;
 
-    /// Builds the scene for a session of its own (a run with no restart behind it).
-    public static void Build(Scene scene) => Build(scene, new RaceSession());
+    /// Builds the scene for sessions of its own (a run with no restart behind it).
+    public static void Build(Scene scene) => Build(scene, new RaceSession(), new ReplaySession());
 
-    /// Builds the scene; <paramref name="session"/> carries what one run hands to the next.
-    public static void Build(Scene scene, RaceSession session)
+    /// Builds the scene; <paramref name="session"/> and <paramref name="replaySession"/> carry
+    /// what one run hands to the next.
+    public static void Build(Scene scene, RaceSession session, ReplaySession replaySession)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(session);
@@ -52,11 +55,13 @@ public static partial class GamePlayScene
         var run = controller.Add<RaceRun>();
 
         var stage = BuildWorld(scene, game);
-        var ui = BuildUi(scene, game, countdown, stage);
+        var replay = CreateReplay(scene);
+        var ui = BuildUi(scene, game, countdown, stage, replay);
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
-        BuildCourses(scene, game, new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint });
+        var courseWiring = new CourseWiring { Fail = ui.Fail, StuntPoint = stuntPoint };
+        BuildCourses(scene, game, courseWiring);
         // The boundary: a fail floor under every course; some levels move it closer under theirs.
         game.boundery = scene.CreateObject("boundery");
         game.boundery.Transform.Position = BoundaryHome;
@@ -64,6 +69,7 @@ public static partial class GamePlayScene
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
         ShadowCasters.Mark(game.Endpoint);
+        WireReplay(scene, game, ui, replay, run, replaySession);
 
         controller.Add<SceneSettings>(s =>
         {
@@ -76,6 +82,7 @@ public static partial class GamePlayScene
         music.LowerFor(game.Endpoint.Get<DestinationPoint>()!.winsound.Get<SoundSource>()!);
         music.LowerFor(FailStinger.Make(controller, ui.Fail.FailText, ui.Fail.FailPanel).stinger);
         WireRace(game, run, ui, fall, session);
+        if (CustomRace.Of(scene.Runtime) is { } race) BuildCustomRace(scene, game, race, courseWiring);
     }
 
     /// The sky, the sun, the garage stage (returned) and the two cameras.

@@ -20,7 +20,7 @@ namespace Stunt.Game.Scenes;
 
 /// Authors "Stunt_MainMenu": the player's vehicle turning on its stage behind the menu's panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
 /// reward panel and the cross-promotion pieces.
-public static class MainMenuScene
+public static partial class MainMenuScene
 {
     /// Level buttons per row of a level panel.
     private const int GridColumns = 9;
@@ -56,6 +56,7 @@ public static class MainMenuScene
         BuildModePanel(ui, canvas, menu, nav);
         var badges = canvas.Add<LevelRecordBadges>();
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode], badges);
+        BuildCustomFamily(ui, canvas, menu, nav);
         BuildLoadingPanel(ui, canvas, menu);
         BuildQuitPanel(ui, canvas, menu, nav);
         var options = OptionsPage.Build(canvas, nav);
@@ -150,21 +151,24 @@ public static class MainMenuScene
 
         Action[] actions = [menu.Rampstracks, menu.Impossibletracks, menu.DeathTracks, menu.GalaxyTracks];
         Sprite[] icons = [UiSprites.ChevronUp, UiSprites.Restart, UiSprites.Cross, UiSprites.Star];
-        const float cardWidth = 390f, gap = 40f;
         for (int i = 0; i < FamilyInfo.All.Count; i++)
         {
             var family = FamilyInfo.All[i];
-            float x = (i - 1.5f) * (cardWidth + gap);
-            var card = ui.Button(panel, family.Key + "TracksButton", Box.Centre(cardWidth, 520f, x, -40f), family.Color, actions[i]);
-            ui.Image(card.Owner, "CardIcon", Box.Top(170f, 170f, 70f), icons[i], UiSkin.Text);
+            var card = ui.Button(panel, family.Key + "TracksButton", Box.Centre(CardWidth, CardHeight, CardX(i), -40f), family.Color, actions[i]);
+            ui.Image(card.Owner, "CardIcon", Box.Top(150f, 150f, 70f), icons[i], UiSkin.Text);
             var words = family.Title.Split(' ');
-            ui.Label(card.Owner, "CardTitle", words[0], Box.Top(360f, 70f, 285f), 54, bold: true);
-            ui.Label(card.Owner, "CardSubtitle", words[1], Box.Top(360f, 50f, 350f), UiSkin.Small, bold: true);
+            ui.Label(card.Owner, "CardTitle", words[0], Box.Top(CardWidth - 20f, 70f, 270f), 48, bold: true);
+            ui.Label(card.Owner, "CardSubtitle", words[1], Box.Top(CardWidth - 20f, 50f, 335f), UiSkin.Small, bold: true);
             ui.Label(card.Owner, "CardLevels", family.Levels.ToString(CultureInfo.InvariantCulture) + " LEVELS",
                 Box.Bottom(300f, 50f, 34f), UiSkin.Small, new Color(1f, 1f, 1f, 0.85f));
             if (i == 0) nav.Prefer(card);
         }
     }
+
+    /// The family cards across the mode panel: the four families, then the player's own.
+    private const float CardWidth = 330f, CardHeight = 520f, CardGap = 28f;
+
+    private static float CardX(int card) => (card - 2f) * (CardWidth + CardGap);
 
     private static void BuildLevelPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, FamilyInfo family,
         LevelRecordBadges badges)

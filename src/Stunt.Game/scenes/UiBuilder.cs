@@ -169,6 +169,18 @@ internal sealed class UiBuilder(Scene scene)
         return slider;
     }
 
+    /// A dimmed full-screen layer, hidden, with a centred dialog and its title: the game's one
+    /// look for a panel over the scene.
+    public SceneObject Dialog(SceneObject canvas, string name, string title, Color titleColor, float width, float height,
+        out SceneObject dialog, out Label titleLabel)
+    {
+        var panel = Modal(Screen(canvas, name, shown: false));
+        panel.Add<Image>(i => i.Color = UiSkin.Dim);
+        dialog = Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
+        titleLabel = Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
+        return panel;
+    }
+
     /// Escape (and a pad's B or Start) runs <paramref name="handler"/> while <paramref name="panel"/> is on screen.
     public void Back(SceneObject panel, Action handler) => panel.Add<BackAction>(b => b.Handler = handler);
 }

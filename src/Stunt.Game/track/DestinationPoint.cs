@@ -81,6 +81,10 @@ public sealed partial class DestinationPoint : Behaviour
 
     public SceneObject winsound = null!;
 
+    /// Whether a finish pays cash and advances the level; false on a player's own course, whose
+    /// runs earn nothing so the economy stays as it is.
+    public bool PaysOut = true;
+
     /// Which tally phase runs now, if any.
     public TallyPhase Phase => tslider ? TallyPhase.Time : sslider ? TallyPhase.Stunts : bslider ? TallyPhase.Bonus : TallyPhase.Idle;
 
@@ -134,7 +138,7 @@ public sealed partial class DestinationPoint : Behaviour
         yield return Wait.Seconds(CompleteDelay);
         PointsPanel.Hide();
         CompletePanel.Show();
-        if (unlockL) Saved.CompleteLevel();
+        if (unlockL && PaysOut) Saved.CompleteLevel();
         unlockL = false;
         Runtime.Audio.MasterVolume = 0f;
         CompletePanel.Show();
@@ -158,12 +162,16 @@ public sealed partial class DestinationPoint : Behaviour
         rcpanel.Hide();
         Particlesnewwaly.Show();
 
-        // Two payments, each a read and a write of the balance: the base, then the level's bonus.
+        if (PaysOut) PayFinish();
+        StartSequence(completed());
+    }
+
+    /// The finish payment, two payments, each a read and a write of the balance: the base, then the level's bonus.
+    private void PayFinish()
+    {
         var saved = Saved;
         saved.AddCash(FinishCash);
         int bonus = Payment(saved.LevelNumber) - FinishCash;
         if (bonus > 0) saved.AddCash(bonus);
-
-        StartSequence(completed());
     }
 }

@@ -5,7 +5,8 @@ namespace Stunt.Game.Track;
 
 /// The finish line's scene event: the first time the vehicle reaches the line it starts the
 /// line's <see cref="DestinationPoint.Ddelay"/>, so the reward tally opens 8 s later and pays.
-/// Once per scene: a second entry must not restart a tally that is already running.
+/// Once per scene: a second entry must not restart a tally that is already running. A finish
+/// that pays nothing has no tally.
 public sealed class FinishTallyCue : Behaviour
 {
     public DestinationPoint finish = null!;
@@ -14,7 +15,7 @@ public sealed class FinishTallyCue : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (cued || !other.Owner.HasTag(TrackTags.Player)) return;
+        if (cued || !finish.PaysOut || !other.Owner.HasTag(TrackTags.Player)) return;
         cued = true;
         finish.StartSequence(finish.Ddelay());
     }

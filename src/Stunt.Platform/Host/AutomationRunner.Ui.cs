@@ -11,7 +11,7 @@ public sealed partial class AutomationRunner
     private void Click(ScriptCommand c)
     {
         var name = c.Args[0];
-        var obj = _runtime.Scene?.FindByName(name, includeHidden: true);
+        var obj = Find(name);
         if (obj is { ActiveInTree: true } && obj.Get<RectBox>() is null)
         {
             // A button with no rectangle (a world-space control) is pressed directly.
@@ -55,7 +55,7 @@ public sealed partial class AutomationRunner
     {
         var name = c.Args[0];
         var scene = _runtime.Scene;
-        var obj = scene?.FindByName(name, includeHidden: true);
+        var obj = Find(name);
         if (scene is null || obj is null) { Fail(c, $"no object named {name}"); return null; }
         if (!obj.ActiveInTree) { Fail(c, $"{name} is hidden"); return null; }
         if (obj.Get<RectBox>() is not { } box) { Fail(c, $"{name} has no rectangle on screen"); return null; }
@@ -68,6 +68,11 @@ public sealed partial class AutomationRunner
         }
         return centre;
     }
+
+    /// The object a script names: the one on screen when several share the name (a button that
+    /// two panels both have), else the first of that name.
+    private Scenes.SceneObject? Find(string name) =>
+        _runtime.Scene is { } scene ? scene.FindByName(name) ?? scene.FindByName(name, includeHidden: true) : null;
 
     private void ExpectText(ScriptCommand c, string name, string text)
     {

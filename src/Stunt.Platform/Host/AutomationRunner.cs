@@ -155,9 +155,11 @@ public sealed partial class AutomationRunner
             case "down": _input.Press(key); break;
             case "up": _input.Release(key); break;
             case "press":
+                // One frame down, then one frame up before the next line, so two presses in a
+                // row are two presses and not one key held.
                 _input.Press(key);
                 _pendingRelease = key;
-                _framesToWait = 1;
+                _framesToWait = 2;
                 break;
             default: throw new FormatException($"key {c.Args[0]}: use down, up or press");
         }
@@ -179,7 +181,7 @@ public sealed partial class AutomationRunner
                 ExpectPref(c, c.Args[1], c.Args[2]);
                 break;
             case "active" when c.Args.Count == 3:
-                var obj = _runtime.Scene?.FindByName(c.Args[1], includeHidden: true);
+                var obj = Find(c.Args[1]);
                 bool want = ParseBool(c.Args[2]);
                 if (obj is null) Fail(c, $"no object named {c.Args[1]}");
                 else if (obj.ActiveInTree != want) Fail(c, $"{c.Args[1]} is {(obj.ActiveInTree ? "shown" : "hidden")}");

@@ -16,4 +16,8 @@ public enum Key
     PadA, PadB, PadX, PadY, PadStart, PadBack, PadLeftBumper, PadRightBumper,
     PadUp, PadDown, PadLeft, PadRight,
     PadLeftTrigger, PadRightTrigger, PadStickLeft, PadStickRight, PadStickUp, PadStickDown,
+    Delete, Insert, Minus, Equals, LeftBracket, RightBracket, Comma, Period, PageUp, PageDown, Home, End,
+
+    /// The mouse's other buttons, held like keys (its main button is pointer 0).
+    MouseRight, MouseMiddle,
 }

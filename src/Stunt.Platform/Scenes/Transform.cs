@@ -115,6 +115,14 @@ public sealed partial class Transform
         MarkDirty();
     }
 
+    /// Sets the local position and rotation together: one rebuild instead of two.
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
+    }
+
     internal void MarkDirty()
     {
         // No early out when already dirty: every node below must bump its Version on every

@@ -25,6 +25,15 @@ public sealed partial class PreferenceStore
     /// A store that lives in memory only; Flush keeps nothing. For tests and tools.
     public static PreferenceStore InMemory(DebugLog? log = null) => new(log ?? new DebugLog(), null);
 
+    /// A store in memory that starts with every value of this one. Writes to it reach neither this
+    /// store nor its file: for a stretch of play that must leave the saved game as it was.
+    public PreferenceStore InMemoryCopy()
+    {
+        var copy = new PreferenceStore(_log, null);
+        foreach (var (key, value) in _values) copy._values[key] = value;
+        return copy;
+    }
+
     /// True while a write has not yet reached the file.
     public bool HasUnsavedChanges { get; private set; }
 

@@ -18,6 +18,7 @@ namespace Stunt.Game.Tests.Frames;
 /// A drive meets track events now and then (a flag, a grip zone, a knock), whose handlers log and
 /// schedule as they must; the measured stretch is the first run of frames after the warm-up
 /// without one, so the test holds the frames between events.
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     /// Frames first: the vehicle under way, lazily made texts, the physics world's pools filling.

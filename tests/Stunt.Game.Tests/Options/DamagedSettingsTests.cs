@@ -82,11 +82,13 @@ public sealed class DamagedSettingsTests : IDisposable
     [Fact]
     public void GoodValuesAreReadAsWritten()
     {
-        var store = Open("""{"audio": {"master": 0.4, "music": 0.25}, "controls": {"bindings": {"Gas": {"key": "I", "alternate": "None", "pad": "PadA"}}}, "camera": {"speedUnits": "mph"}}""");
+        var store = Open("""{"audio": {"master": 0.4, "music": 0.25}, "controls": {"bindings": {"Gas": {"key": "I", "alternate": "None", "pad": "PadA"}}}, "camera": {"speedUnits": "mph", "showGhost": false, "showHud": false}}""");
         Assert.Equal(0.4f, store.Current.Audio.Master, 5);
         Assert.Equal(0.25f, store.Current.Audio.Music, 5);
         Assert.Equal(new ActionKeys(Key.I, Key.None, Key.PadA), store.Current.Controls.Bindings[ControlAction.Gas]);
         Assert.Equal(SpeedUnit.MilesPerHour, store.Current.Camera.Units);
+        Assert.False(store.Current.Camera.ShowGhost);
+        Assert.False(store.Current.Camera.ShowHud);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Stunt.Game.Options;
 using System.Globalization;
 using Stunt.Game.Bike;
 using Stunt.Game.Gameplay;
@@ -36,6 +37,28 @@ public sealed class DrivingHudTests
         Assert.True(speed > 5f);
         Assert.True(rig.Get<Slider>("ProgressBar").Value > 0f);
         Assert.Equal(run.Share, rig.Get<Slider>("ProgressBar").Value);
+    }
+
+    [Fact]
+    public void TheOptionsHudSwitchHidesItButOnTheDeathTracksAndSpeedsFollowTheUnits()
+    {
+        var rig = Race.Level();
+        SettingsStore.Of(rig.Runtime).Update(s => s with { Camera = s.Camera with { ShowHud = false } });
+        rig.UntilGo();
+        Assert.False(rig.Shown("DrivingHud"), "the HUD shows with its switch off");
+
+        SettingsStore.Of(rig.Runtime).Update(s => s with { Camera = s.Camera with { ShowHud = true, Units = SpeedUnit.MilesPerHour } });
+        rig.Input.Press(Key.W);
+        rig.Seconds(2f);
+        Assert.True(rig.Shown("DrivingHud"));
+        float speed = rig.Vehicle().Get<RigidBody>()!.Velocity.Length();
+        Assert.Equal(DrivingHud.SpeedLabel(speed, SpeedUnit.MilesPerHour), rig.Text("SpeedText"));
+        Assert.EndsWith(" MPH", rig.Text("SpeedText"));
+
+        var death = Race.Level(mode: 2);
+        SettingsStore.Of(death.Runtime).Update(s => s with { Camera = s.Camera with { ShowHud = false } });
+        death.UntilGo();
+        Assert.True(death.Shown("DrivingHud") && death.Shown("HealthRow"), "on a Death track the switch leaves the health bar on screen");
     }
 
     public static TheoryData<string> Panels() => ["pause", "drawer", "fall", "finish"];

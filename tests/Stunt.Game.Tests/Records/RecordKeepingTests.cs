@@ -1,3 +1,4 @@
+using Stunt.Game.Options;
 using Stunt.Game.Records;
 using Stunt.Platform.Storage;
 
@@ -92,10 +93,13 @@ public sealed class RecordKeepingTests
     public void TimesShowMinutesSecondsAndHundredthsCutNotRounded(int ms, string text) => Assert.Equal(text, RaceTime.Format(ms));
 
     [Theory]
-    [InlineData(87.4f / 3.6f, "87 KM/H")]
-    [InlineData(0f, "0 KM/H")]
-    [InlineData(-10f, "36 KM/H")]
-    public void SpeedShowsWholeKilometresAnHour(float metresPerSecond, string text) => Assert.Equal(text, DrivingHud.SpeedLabel(metresPerSecond));
+    [InlineData(87.4f / 3.6f, SpeedUnit.KilometresPerHour, "87 KM/H")]
+    [InlineData(0f, SpeedUnit.KilometresPerHour, "0 KM/H")]
+    [InlineData(-10f, SpeedUnit.KilometresPerHour, "36 KM/H")]
+    [InlineData(26.8224f, SpeedUnit.MilesPerHour, "60 MPH")]
+    [InlineData(1000f, SpeedUnit.KilometresPerHour, "3600 KM/H")]
+    public void SpeedShowsWholeUnitsOfThePlayersChoice(float metresPerSecond, SpeedUnit units, string text) =>
+        Assert.Equal(text, DrivingHud.SpeedLabel(metresPerSecond, units));
 
     [Fact]
     public void ARunsProfileSamplesItsShareOverTimeAndReadsBetweenSamples()

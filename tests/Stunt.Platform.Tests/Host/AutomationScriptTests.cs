@@ -159,6 +159,20 @@ public class AutomationScriptTests
         Assert.True(seen[0], "the key is down on the first frame");
     }
 
+    [Fact]
+    public void TwoKeyPressesInARowAreTwoPresses()
+    {
+        var rt = MenuRuntime();
+        int presses = 0;
+        var runner = new AutomationRunner(rt, AutomationScript.Parse("key press W\nkey press W\nkey press W"), new Stunt.Platform.Input.ScriptedInput());
+        while (runner.BeforeFrame())
+        {
+            rt.Tick(AutomationRunner.FrameSeconds);
+            if (rt.Input.WasPressed(Stunt.Platform.Input.Key.W)) presses++;
+        }
+        Assert.Equal(3, presses);
+    }
+
     [Theory]
     [InlineData("jump 3", "unknown command 'jump'")]
     [InlineData("wait", "'wait' takes 1 argument")]

@@ -103,4 +103,23 @@ public class TransformMoveTests
         Close.Angles(new Vector3(0, 180, 0), t.EulerAngles, 0.05f);
         Assert.Equal(1f, t.LocalRotation.Length(), 4);
     }
+
+    [Fact]
+    public void SettingTheLocalPoseAtOnceMovesTheChildrenAsSettingEachDoes()
+    {
+        var a = _scene.CreateObject("A").Transform;
+        var b = _scene.CreateObject("B").Transform;
+        var childA = _scene.CreateObject("ChildA", a.Owner).Transform;
+        var childB = _scene.CreateObject("ChildB", b.Owner).Transform;
+        childA.LocalPosition = childB.LocalPosition = new Vector3(0f, 0f, 2f);
+        var turn = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.7f);
+        _ = childA.Position;
+
+        a.SetLocalPositionAndRotation(new Vector3(1f, 2f, 3f), turn * 2f);
+        b.LocalPosition = new Vector3(1f, 2f, 3f);
+        b.LocalRotation = turn;
+
+        Assert.Equal(b.LocalRotation, a.LocalRotation);
+        Close.Vector(childB.Position, childA.Position);
+    }
 }

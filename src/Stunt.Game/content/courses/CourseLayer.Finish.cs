@@ -74,6 +74,25 @@ internal sealed partial class CourseLayer
         }
     }
 
+    /// Lays the finish straight on from the cursor, as a course that ends where its last piece
+    /// does: the level approach, the finish and the run-out.
+    public void CloseAhead()
+    {
+        Require(Grade <= 0.01f, "the course ends on a ramp's lip");
+        var along = Along;
+        _labels.Push("finish approach");
+        try
+        {
+            LayTo(Position + along * ApproachLength, along);
+            FinishDistance = Distance;
+            Sweep(RunOut, 0f);
+        }
+        finally
+        {
+            _labels.Pop();
+        }
+    }
+
     /// A level straight from the cursor to <paramref name="end"/>, arriving along <paramref name="along"/>.
     private void LayTo(Vector3 end, Vector3 along)
     {

@@ -129,7 +129,7 @@ internal sealed partial class CourseLayer
     public void Fail(string message)
     {
         string where = _labels.Count == 0 ? Course : Course + ", " + string.Join(" in ", _labels);
-        throw new CourseDataException(where + ": " + message);
+        throw new CourseDataException(where + ": " + message) { Piece = Piece >= 0 ? Piece : null, Reason = message };
     }
 
     public void Require(bool condition, string message)

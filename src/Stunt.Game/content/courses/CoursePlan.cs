@@ -29,6 +29,12 @@ public sealed record CoursePlan(int Family, int Course, CourseTheme Theme, IRead
     /// Which variant of its recipe's leg swings the course is.
     public int Variant { get; init; }
 
+    /// The road runs straight on from the last piece into the finish, which must then lie
+    /// <see cref="CourseLayer.ApproachLength"/> m ahead of it along its heading (a course built
+    /// from a player's piece list); false finds a way to <see cref="Finish"/> from wherever the
+    /// pieces end.
+    public bool FinishAhead { get; init; }
+
     /// The family's name for the course in messages and object names ("Ramps", "Impossible", ...).
     public string FamilyName => Family switch
     {
@@ -52,7 +58,8 @@ public sealed record CoursePlan(int Family, int Course, CourseTheme Theme, IRead
         var layer = new CourseLayer(Theme, Name);
         layer.Begin(new Vector3(VehicleStart.X, StartDeck, VehicleStart.Z - StartBehind), StartHeading);
         foreach (var piece in Pieces) layer.Lay(piece);
-        layer.Close(Finish, FinishHeading);
+        if (FinishAhead) layer.CloseAhead();
+        else layer.Close(Finish, FinishHeading);
         layer.ShapeSpeeds();
         if (checkCrossings && CrossingCheck.Find(layer.Samples) is { } crossing)
             throw new CourseDataException($"{Name}: the road runs into itself: at {crossing.First:0} m and again at {crossing.Second:0} m");

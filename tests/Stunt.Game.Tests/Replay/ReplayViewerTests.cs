@@ -1,0 +1,105 @@
+using System.Numerics;
+using Stunt.Game.Records;
+using Stunt.Game.Replay;
+using Stunt.Platform.Input;
+using Stunt.Platform.Rendering;
+
+namespace Stunt.Game.Tests.Replay;
+
+/// The replay viewer plays the run just driven back from the completion and fail panels, and
+/// hands the level back as it was.
+public sealed class ReplayViewerTests
+{
+    [Fact]
+    public void AReplayedRunEndsWhereAndWhenTheRunDidAtEverySpeed()
+    {
+        var rig = new ReplayRig();
+        rig.Go();
+        var seen = new List<(float Time, Vector3 At)>();
+        rig.DriveToTheEnd(seen);
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("CompletePanel"), 10f), "no completion panel");
+        var run = rig.Recorder.Recording!;
+        var end = ReplayRig.At(seen, run.EndTime);
+
+        rig.Game.Click("WatchReplayButton");
+        Assert.True(rig.Game.Shown("ReplayPanel"));
+        Assert.False(rig.Game.Shown("CompletePanel"), "the replay has the screen");
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        for (int speed = 0; speed < ReplayPlayer.Speeds.Count; speed++)
+        {
+            viewer.Restart();
+            viewer.Player!.SpeedIndex = speed;
+            float limit = run.EndTime / ReplayPlayer.Speeds[speed] + 2f;
+            Assert.True(rig.Game.Runtime.RunUntil(() => !viewer.Player.Playing, limit), $"at {ReplayPlayer.Speeds[speed]}× it never ended");
+            rig.Game.Frames();
+            Assert.Equal(run.EndTime, viewer.Player.Time);
+            float miss = Vector3.Distance(end, viewer.Puppet!.Position);
+            Assert.True(miss < 0.01f, $"at {ReplayPlayer.Speeds[speed]}× it ends {miss * 100f:0.0} cm from where the run did");
+        }
+
+        rig.Game.Press(Key.Escape);
+        Assert.False(rig.Game.Shown("ReplayPanel"));
+        Assert.True(rig.Game.Shown("CompletePanel"), "Esc goes back to the completion panel");
+    }
+
+    [Fact]
+    public void TheCrashReplayOpensSixSecondsBeforeTheFailSlowedWithTheCauseMarkedAndEscGoesBack()
+    {
+        var rig = new ReplayRig();
+        rig.Go(autopilot: false);
+        rig.Game.Input.Press(Key.W);
+        rig.Game.Seconds(8f);
+        rig.Game.Input.Release(Key.W);
+        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        var run = rig.Recorder.Recording!;
+        Assert.Equal(RunOutcome.Failed, run.Outcome);
+
+        rig.Game.Click("WatchCrashButton");
+
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        Assert.True(rig.Game.Shown("ReplayPanel"));
+        Assert.True(viewer.IsCrash);
+        Assert.Equal(run.EndedAt - ReplayViewer.CrashLead, viewer.Player!.Start, 0.001f);
+        Assert.Equal(0.5f, viewer.Player.Speed);
+        Assert.True(rig.Game.Shown("ReplayCause"));
+        Assert.Equal(new RunFailure(FailCause.FellOffTrack).Text, rig.Game.Text("ReplayCauseText"));
+        Assert.True(rig.Game.Shown("ReplayFailMark"), "the fail is marked on the timeline");
+        Assert.True(rig.Game.Shown("CrashMarker"), "the fail is marked where it happened");
+
+        rig.Game.Press(Key.Escape);
+        Assert.True(rig.Game.Shown("FailPanel"), "Esc goes back to the fail panel");
+        Assert.False(rig.Game.Shown("CrashMarker"));
+    }
+
+    [Fact]
+    public void ClosingTheReplayGivesTheLevelBackAsItWas()
+    {
+        var rig = new ReplayRig(mode: 2, level: 1);
+        rig.Go();
+        rig.DriveToTheEnd();
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("CompletePanel"), 10f), "no completion panel");
+        var site = rig.Recorder.Site!;
+        var movers = VehicleParts.Movers(site.Course);
+        Assert.NotEmpty(movers);
+        var poses = movers.Select(m => (m.Transform.LocalPosition, m.Transform.LocalRotation)).ToList();
+        float scale = rig.Game.Runtime.Clock.TimeScale;
+
+        Assert.True(rig.Game.Get<Stunt.Platform.Ui.Button>("WatchReplayButton").Click());
+        rig.Game.Seconds(3f);
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        Assert.Equal(0f, rig.Game.Runtime.Clock.TimeScale);
+        Assert.All(VehicleParts.Motions(movers[0]), m => Assert.False(m.Enabled));
+        Assert.All(rig.Vehicle.GetAllInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        Assert.True(viewer.view.IsLive);
+        Assert.Same(viewer.view, Assert.Single(Camera.LiveInDrawOrder(rig.Game.Scene)));
+
+        viewer.Close();
+        Assert.Equal(poses, movers.Select(m => (m.Transform.LocalPosition, m.Transform.LocalRotation)).ToList());
+        Assert.Equal(scale, rig.Game.Runtime.Clock.TimeScale);
+        rig.Game.Frames();
+        Assert.All(VehicleParts.Motions(movers[0]), m => Assert.True(m.Enabled));
+        Assert.Contains(rig.Vehicle.GetAllInChildren<MeshRenderer>(), r => r.Enabled);
+        Assert.False(viewer.view.IsLive);
+    }
+}
