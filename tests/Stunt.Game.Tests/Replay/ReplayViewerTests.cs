@@ -73,6 +73,37 @@ public sealed class ReplayViewerTests
     }
 
     [Fact]
+    public void WithTheFocusOnTheTimelineTheArrowsStepAlongItAndNoLongerJumpAsWell()
+    {
+        var rig = new ReplayRig();
+        rig.Go(autopilot: false);
+        rig.Game.Input.Press(Key.W);
+        rig.Game.Seconds(8f);
+        rig.Game.Input.Release(Key.W);
+        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        rig.Game.Click("WatchCrashButton");
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        var player = viewer.Player!;
+        viewer.TogglePlay();
+        rig.Game.Frames();
+
+        float before = player.Time;
+        rig.Game.Press(Key.Right);
+        Assert.Equal(before + ReplayViewer.SeekStep, player.Time, 0.01f);
+
+        rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas").Focus(viewer.scrub);
+        rig.Game.Frames();
+        before = player.Time;
+        rig.Game.Press(Key.Left);
+        // A step lands on the timeline's twentieths: from between two, up to a step and a half.
+        float step = (player.End - player.Start) / 20f;
+        Assert.True(player.Time < before && player.Time >= before - 1.5f * step - 0.01f,
+            $"from {before:0.00} s one step back along the timeline is at most {1.5f * step:0.00} s, not {before - player.Time:0.00} s");
+        Assert.Equal(viewer.scrub, rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas").FocusedControl);
+    }
+
+    [Fact]
     public void ClosingTheReplayGivesTheLevelBackAsItWas()
     {
         var rig = new ReplayRig(mode: 2, level: 1);
