@@ -67,13 +67,18 @@ internal static class ShaderSources
             if (reach >= 1.0 || at.z >= 1.0) return 1.0;
             float depth = at.z - 0.0004;
             float t = shadowInfo.x;
-            // Four taps half a texel about the point: a soft edge of one texel.
-            float lit = step(depth, texture(texture1, at.xy + vec2(-0.5, -0.5) * t).r)
-                      + step(depth, texture(texture1, at.xy + vec2(0.5, -0.5) * t).r)
-                      + step(depth, texture(texture1, at.xy + vec2(-0.5, 0.5) * t).r)
-                      + step(depth, texture(texture1, at.xy + vec2(0.5, 0.5) * t).r);
+            // The four texels about the point, each lit or not, blended by where the point lies
+            // between them: edges that run smoothly across the texels instead of stepping.
+            vec2 texel = at.xy / t - 0.5;
+            vec2 f = fract(texel);
+            vec2 corner = (floor(texel) + 0.5) * t;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(t, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, t)).r);
+            float d = step(depth, texture(texture1, corner + vec2(t, t)).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
             // Fades out towards the map's edge, so no shadow ends at a line.
-            return mix(lit * 0.25, 1.0, smoothstep(0.75, 1.0, reach));
+            return mix(lit, 1.0, smoothstep(0.75, 1.0, reach));
         }
         #endif
         void main()
