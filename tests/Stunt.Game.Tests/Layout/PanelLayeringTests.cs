@@ -12,7 +12,8 @@ namespace Stunt.Game.Tests.Layout;
 /// One dialog at a time, on top: whichever of a scene's dialogs is up, nothing of another dialog
 /// or of the drive (its controls, the settings drawer, the HUD, the countdown, the fail banner,
 /// a bike's gauges and key help) is drawn anywhere, and nothing at all is drawn over the dialog.
-/// The dialogs are found by walking the scene, so one added later is walked too.
+/// The dialogs are found by walking the scene, so one added later is walked too, and each is
+/// tried at every window shape of the layout tests.
 public sealed class PanelLayeringTests
 {
     private static readonly ScreenSize Window = new(1280, 720);
@@ -49,14 +50,7 @@ public sealed class PanelLayeringTests
 
         var dialogs = rig.Scene.Registered<ModalPanel>().Select(m => m.Owner).ToList();
         Assert.True(dialogs.Count >= 4, "the run's pause, fail, completion and options dialogs");
-        foreach (var dialog in dialogs)
-        {
-            Open(dialog);
-            rig.Frames();
-            AssertAloneOnTop(new DrawnScreen(rig.Scene, Window), dialog, rig.Scene);
-            dialog.Hide();
-            rig.Frames();
-        }
+        EachDialogAtEveryShape(rig, dialogs);
     }
 
     [Fact]
@@ -66,14 +60,25 @@ public sealed class PanelLayeringTests
         rig.Runtime.Screen = Window;
         var dialogs = rig.Scene.Registered<ModalPanel>().Select(m => m.Owner).ToList();
         Assert.True(dialogs.Count >= 3, "the quit, daily reward and options dialogs");
-        foreach (var dialog in dialogs)
+        EachDialogAtEveryShape(rig, dialogs);
+    }
+
+    /// Each dialog opened over what is on screen, at every window shape players use.
+    private static void EachDialogAtEveryShape(GameRig rig, List<SceneObject> dialogs)
+    {
+        foreach (var size in LayoutCheck.WindowShapes)
         {
-            Open(dialog);
-            rig.Frames();
-            AssertAloneOnTop(new DrawnScreen(rig.Scene, Window), dialog, rig.Scene);
-            dialog.Hide();
-            rig.Frames();
+            rig.Runtime.Screen = size;
+            foreach (var dialog in dialogs)
+            {
+                Open(dialog);
+                rig.Frames();
+                AssertAloneOnTop(new DrawnScreen(rig.Scene, size), dialog, rig.Scene);
+                dialog.Hide();
+                rig.Frames();
+            }
         }
+        rig.Runtime.Screen = Window;
     }
 
     [Fact]
