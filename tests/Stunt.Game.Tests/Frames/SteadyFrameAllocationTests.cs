@@ -18,6 +18,11 @@ namespace Stunt.Game.Tests.Frames;
 /// A drive meets track events now and then (a flag, a grip zone, a knock), whose handlers log and
 /// schedule as they must; the measured stretch is the first run of frames after the warm-up
 /// without one, so the test holds the frames between events.
+///
+/// Once in many suite runs a stretch read 2 KB on a level standing still, which no rerun of the
+/// same frames repeated: a one-off of the process, not of the game's frames. So a stretch that
+/// allocated is measured again from a freshly loaded level, and the case fails when that one
+/// allocates too: garbage the game makes, every frame or at a frame of its own, shows in both.
 [Collection(AllocationCountCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
@@ -46,16 +51,23 @@ public sealed class SteadyFrameAllocationTests
         // A first run pays what the process and this thread make once (compiled code, the
         // physics library's lazily made helpers); the second is measured.
         Run(mode, level, model, driving);
-        var (frames, bytes, travelled) = Run(mode, level, model, driving);
+        var first = Run(mode, level, model, driving);
 
-        Assert.True(frames == MeasuredFrames, $"no {MeasuredFrames} frames in a row without a track event");
-        if (driving) Assert.True(travelled > 20f, $"the autopilot should be driving (it went {travelled:0.0} m)");
-        Assert.True(bytes == 0, $"{MeasuredFrames} steady frames allocated {bytes} bytes");
+        Assert.True(first.Frames == MeasuredFrames, $"no {MeasuredFrames} frames in a row without a track event");
+        if (driving) Assert.True(first.Travelled > 20f, $"the autopilot should be driving (it went {first.Travelled:0.0} m)");
+        if (first.Bytes == 0) return;
+        var again = Run(mode, level, model, driving);
+        Assert.True(again.Bytes == 0,
+            $"{MeasuredFrames} steady frames allocated {first.Bytes} bytes ({first.Allocating}), and {again.Bytes} bytes ({again.Allocating}) measured again");
     }
 
+    /// A measured stretch: frames, bytes they allocated, metres the vehicle went, and which
+    /// frames allocated how much.
+    private readonly record struct Stretch(int Frames, long Bytes, float Travelled, string Allocating);
+
     /// The level after the countdown: warm-up frames, then the first run of measured frames
-    /// without a track event. Frames measured, bytes they allocated, metres the vehicle went.
-    private static (int Frames, long Bytes, float Travelled) Run(int mode, int level, int model, bool driving)
+    /// without a track event.
+    private static Stretch Run(int mode, int level, int model, bool driving)
     {
         var rig = new GameRig(p =>
         {
@@ -80,6 +92,9 @@ public sealed class SteadyFrameAllocationTests
         var start = vehicle.Transform.Position;
         long bytes = 0;
         int frames = 0;
+        // Made before measuring, so noting an allocating frame allocates nothing.
+        var allocating = new (int Frame, long Bytes)[MeasuredFrames];
+        int allocatingCount = 0;
         for (int searched = 0; frames < MeasuredFrames && searched < SearchLimit; searched++)
         {
             int seen = events.Count;
@@ -91,13 +106,16 @@ public sealed class SteadyFrameAllocationTests
                 // An event: the stretch starts again from the next frame.
                 frames = 0;
                 bytes = 0;
+                allocatingCount = 0;
                 start = vehicle.Transform.Position;
                 continue;
             }
+            if (made != 0) allocating[allocatingCount++] = (frames, made);
             bytes += made;
             frames++;
         }
-        return (frames, bytes, Vector3.Distance(start, vehicle.Transform.Position));
+        var list = string.Join(", ", allocating.Take(allocatingCount).Select(a => $"frame {a.Frame}: {a.Bytes} B"));
+        return new Stretch(frames, bytes, Vector3.Distance(start, vehicle.Transform.Position), list);
     }
 
     private static CourseSite Site(GamePlayHandler game, int mode, int level)
