@@ -28,6 +28,7 @@ internal readonly struct DrawVisitor(List<UiDrawItem> items, int tintStamp) : IU
                         FillOrigin = image.FillOrigin,
                         FillAmount = image.FillAmount,
                         FillClockwise = image.FillClockwise,
+                        Scale = scale,
                     });
                     break;
                 case Label label:
