@@ -45,13 +45,7 @@ public sealed class ReplayViewerTests
     [Fact]
     public void TheCrashReplayOpensSixSecondsBeforeTheFailSlowedWithTheCauseMarkedAndEscGoesBack()
     {
-        var rig = new ReplayRig();
-        rig.Go(autopilot: false);
-        rig.Game.Input.Press(Key.W);
-        rig.Game.Seconds(8f);
-        rig.Game.Input.Release(Key.W);
-        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
-        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        var rig = FellOff();
         var run = rig.Recorder.Recording!;
         Assert.Equal(RunOutcome.Failed, run.Outcome);
 
@@ -75,13 +69,7 @@ public sealed class ReplayViewerTests
     [Fact]
     public void WithTheFocusOnTheTimelineTheArrowsStepAlongItAndNoLongerJumpAsWell()
     {
-        var rig = new ReplayRig();
-        rig.Go(autopilot: false);
-        rig.Game.Input.Press(Key.W);
-        rig.Game.Seconds(8f);
-        rig.Game.Input.Release(Key.W);
-        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
-        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        var rig = FellOff();
         rig.Game.Click("WatchCrashButton");
         var viewer = rig.Game.Get<ReplayViewer>("Replay");
         var player = viewer.Player!;
@@ -132,5 +120,18 @@ public sealed class ReplayViewerTests
         Assert.All(VehicleParts.Motions(movers[0]), m => Assert.True(m.Enabled));
         Assert.Contains(rig.Vehicle.GetAllInChildren<MeshRenderer>(), r => r.Enabled);
         Assert.False(viewer.view.IsLive);
+    }
+
+    /// Level 1 driven for 8 s and then dropped off the track, up to the fail panel.
+    private static ReplayRig FellOff()
+    {
+        var rig = new ReplayRig();
+        rig.Go(autopilot: false);
+        rig.Game.Input.Press(Key.W);
+        rig.Game.Seconds(8f);
+        rig.Game.Input.Release(Key.W);
+        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        return rig;
     }
 }
