@@ -169,7 +169,9 @@ public static partial class GamePlayScene
         var controls = CarControlsLayout.Build(carControls, animator);
         BikeRig.BuildGameScenario(ui.Scene, panel, panel, game.rccam);
 
-        var drawer = ui.Panel(panel, "SettingsDrawer", Box.Left(440f, 820f, DrawerClosedX, -50f), UiSkin.DialogBack);
+        // Level with the pause and settings buttons at the top, and short enough to end above the
+        // tallest of the car's controls (the wheel and the stick), so none of them peeks out under it.
+        var drawer = ui.Panel(panel, "SettingsDrawer", Box.TopLeft(440f, 620f, DrawerClosedX, 40f), UiSkin.DialogBack);
         drawer.Add<DrawerSlide>(d =>
         {
             d.animator = animator;
@@ -177,8 +179,8 @@ public static partial class GamePlayScene
             d.openX = DrawerOpenX;
         });
 
-        ui.Title(drawer, "SettingsTitle", "SETTINGS", Box.Top(400f, 70f, 30f), UiSkin.Heading);
-        ui.Label(drawer, "ControlsHeading", "CONTROLS", Box.Top(400f, 44f, 118f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        ui.Title(drawer, "SettingsTitle", "SETTINGS", Box.Top(400f, 64f, 22f), UiSkin.Heading);
+        ui.Label(drawer, "ControlsHeading", "CONTROLS", Box.Top(400f, 40f, 92f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         (string Name, string Text, Sprite Icon)[] schemes =
         [
             ("TouchButtonsScheme", "BUTTONS", UiSprites.Pedals),
@@ -189,13 +191,13 @@ public static partial class GamePlayScene
         for (int i = 0; i < schemes.Length; i++)
         {
             int index = i;
-            float x = i % 2 == 0 ? -95f : 95f;
-            float y = 170f + (i / 2) * 200f;
-            var b = ui.Button(drawer, schemes[i].Name, Box.Top(170f, 170f, y, x), UiSkin.Neutral, () => controls.ChooseControlScheme(index));
-            ui.Image(b.Owner, "SchemeIcon", Box.Top(90f, 90f, 22f), schemes[i].Icon, UiSkin.Text);
-            ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(160f, 40f, 16f), UiSkin.Small, bold: true);
+            float x = i % 2 == 0 ? -88f : 88f;
+            float y = 144f + (i / 2) * 168f;
+            var b = ui.Button(drawer, schemes[i].Name, Box.Top(156f, 150f, y, x), UiSkin.Neutral, () => controls.ChooseControlScheme(index));
+            ui.Image(b.Owner, "SchemeIcon", Box.Top(76f, 76f, 16f), schemes[i].Icon, UiSkin.Text);
+            ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(150f, 38f, 12f), UiSkin.Small, bold: true);
         }
-        ui.Button(drawer, "CameraViewButton", Box.Bottom(370f, 120f, 50f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
+        ui.Button(drawer, "CameraViewButton", Box.Bottom(360f, 104f, 28f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
         return carControls;
     }
 

@@ -50,17 +50,6 @@ internal sealed class DrawnScreen
         GuiCount = commands.Count;
     }
 
-    private DrawnScreen(ScreenSize size, IEnumerable<Drawn> items, bool hasFront, int guiCount)
-    {
-        Size = size;
-        _items.AddRange(items);
-        HasFront = hasFront;
-        GuiCount = guiCount;
-    }
-
-    /// The same screen without what <paramref name="leaveOut"/> picks.
-    public DrawnScreen Without(Func<Drawn, bool> leaveOut) => new(Size, _items.Where(d => !leaveOut(d)), HasFront, GuiCount);
-
     public ScreenSize Size { get; }
 
     public IReadOnlyList<Drawn> Items => _items;

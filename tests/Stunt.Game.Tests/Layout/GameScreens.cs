@@ -9,14 +9,15 @@ using Stunt.Platform.Scenes;
 namespace Stunt.Game.Tests.Layout;
 
 /// The gameplay scene as a run goes: the garage, the countdown, the drive (with a flag's points
-/// up), the settings drawer (a car's), the pause panel and the options page over it,
+/// up), the settings drawer (a car's, over each of its control schemes), the pause panel and the
+/// options page over it,
 /// the fail banner and the fail panel, and the completion panel; then every screen of the canvas
 /// that the run never showed, on its own (so a screen added later is walked too).
 internal static class GameScreens
 {
     /// The run of <paramref name="mode"/>'s first level with <paramref name="model"/>, each stage
-    /// handed to <paramref name="visit"/> by name; <paramref name="drawerVisit"/> gets the drawer's.
-    public static void Walk(int mode, int model, Action<GameRig, string> visit, Action<GameRig, string> drawerVisit)
+    /// handed to <paramref name="visit"/> by name.
+    public static void Walk(int mode, int model, Action<GameRig, string> visit)
     {
         var rig = Race.Level(mode: mode, model: model, saved: p => p.WriteInt(Stunt.Game.State.PrefKeys.Cash, 1234567));
         var shown = new HashSet<SceneObject>();
@@ -46,11 +47,17 @@ internal static class GameScreens
 
         if (rig.Shown("SettingsButton"))
         {
-            rig.Click("SettingsButton");
-            rig.Seconds(0.6f);
-            drawerVisit(rig, "settings drawer");
-            rig.Click("SettingsButton");
-            rig.Seconds(0.6f);
+            // A scheme chosen closes the drawer; it opens again over that scheme's controls.
+            string under = "buttons";
+            foreach (var (scheme, name) in new[] { ("SteeringWheelScheme", "wheel"), ("JoystickScheme", "stick"), ("TiltScheme", "tilt"), ("TouchButtonsScheme", "buttons") })
+            {
+                rig.Click("SettingsButton");
+                rig.Seconds(0.6f);
+                See("settings drawer over the " + under);
+                rig.Click(scheme);
+                rig.Seconds(0.6f);
+                under = name;
+            }
         }
 
         rig.Press(Stunt.Platform.Input.Key.Escape);

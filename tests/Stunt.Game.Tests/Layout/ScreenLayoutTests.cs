@@ -33,16 +33,8 @@ public sealed class ScreenLayoutTests
             rig.Frames();
             faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size)).Select(f => name + ": " + f));
         }
-        // The drawer slides over the driving controls: it is checked with what stays beside it.
-        void Drawer(GameRig rig, string name)
-        {
-            rig.Runtime.Screen = size;
-            rig.Frames();
-            var controls = rig.Object("CarControls");
-            faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size).Without(d => d.IsUnder(controls))).Select(f => name + ": " + f));
-        }
-        GameScreens.Walk(mode: 2, model: 0, Visit, Drawer);
-        GameScreens.Walk(mode: 0, model: 6, Visit, Drawer);
+        GameScreens.Walk(mode: 2, model: 0, Visit);
+        GameScreens.Walk(mode: 0, model: 6, Visit);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }
