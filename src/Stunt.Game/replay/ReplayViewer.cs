@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
-using Stunt.Game.Scenes;
 using Stunt.Platform.Input;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -43,10 +42,6 @@ public sealed class ReplayViewer : Behaviour
     public Image playIcon = null!;
     public Image[] cameraButtons = [];
     public LookArea look = null!;
-
-    /// The scene's keyboard and pad focus: while it is on the timeline, ←/→ step the timeline
-    /// itself rather than jumping as well.
-    public FocusNavigator? focus;
 
     /// The replay's own camera, the vehicle it moves, and the marker where a run failed.
     public Camera view = null!;
@@ -147,9 +142,8 @@ public sealed class ReplayViewer : Behaviour
         if (Input.WasPressed(Key.R)) player.Restart();
         if (Input.WasPressed(Key.Up)) player.Faster();
         if (Input.WasPressed(Key.Down)) player.Slower();
-        bool onTimeline = focus?.FocusedControl == scrub;
-        if (Input.WasPressed(Key.Left) && !onTimeline) player.Seek(player.Time - SeekStep);
-        if (Input.WasPressed(Key.Right) && !onTimeline) player.Seek(player.Time + SeekStep);
+        if (Input.WasPressed(Key.Left)) player.Seek(player.Time - SeekStep);
+        if (Input.WasPressed(Key.Right)) player.Seek(player.Time + SeekStep);
         if (Input.WasPressed(Key.C)) cameras.NextMode();
         for (int i = 0; i < 4; i++)
             if (Input.WasPressed(Key.Digit1 + i)) cameras.Mode = (ReplayCameraMode)i;

@@ -6,7 +6,7 @@ using Stunt.Platform.Ui;
 namespace Stunt.Game.Scenes;
 
 /// Keyboard and gamepad use of the menus: arrows, WASD, the pad's d-pad or its stick move a focus
-/// between the buttons and sliders on screen; left and right move a focused slider instead; Enter
+/// between the buttons and sliders on screen (the pad's alone on a dialog marked <see cref="OwnKeys"/>); left and right move a focused slider instead; Enter
 /// or pad A presses the focused button (it is made the UI's default button); Escape, pad B or
 /// Start run the panel's back action, except that only Start pauses a run (B is a driving button).
 /// The focus always shows its outline, so Enter never presses a button the player cannot see
@@ -110,18 +110,20 @@ public sealed class FocusNavigator : Behaviour
 
     private Vector2 PressedDirection()
     {
+        // The dialog on top may keep the arrows and W A S D for itself; the pad moves the focus still.
+        bool keys = Scene.Ui.FrontModal?.Owner.Get<OwnKeys>() is null;
         // Window pixels: +Y runs down the screen.
-        if (AnyPressed(Key.Up, Key.W, Key.PadUp, Key.PadStickUp)) return new(0f, -1f);
-        if (AnyPressed(Key.Down, Key.S, Key.PadDown, Key.PadStickDown)) return new(0f, 1f);
-        if (AnyPressed(Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft)) return new(-1f, 0f);
-        if (AnyPressed(Key.Right, Key.D, Key.PadRight, Key.PadStickRight)) return new(1f, 0f);
+        if (AnyPressed(keys, Key.Up, Key.W, Key.PadUp, Key.PadStickUp)) return new(0f, -1f);
+        if (AnyPressed(keys, Key.Down, Key.S, Key.PadDown, Key.PadStickDown)) return new(0f, 1f);
+        if (AnyPressed(keys, Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft)) return new(-1f, 0f);
+        if (AnyPressed(keys, Key.Right, Key.D, Key.PadRight, Key.PadStickRight)) return new(1f, 0f);
         return Vector2.Zero;
     }
 
-    private bool AnyPressed(Key a, Key b, Key c, Key d)
+    private bool AnyPressed(bool keys, Key arrow, Key letter, Key pad, Key stick)
     {
         var input = Input;
-        return input.WasPressed(a) || input.WasPressed(b) || input.WasPressed(c) || input.WasPressed(d);
+        return (keys && (input.WasPressed(arrow) || input.WasPressed(letter))) || input.WasPressed(pad) || input.WasPressed(stick);
     }
 
     /// The nearest control in direction <paramref name="direction"/>, favouring ones in line.

@@ -67,28 +67,46 @@ public sealed class ReplayViewerTests
     }
 
     [Fact]
-    public void WithTheFocusOnTheTimelineTheArrowsStepAlongItAndNoLongerJumpAsWell()
+    public void TheKeysRunTheReplayWhileThePadMovesTheFocusAndStepsAlongTheTimeline()
     {
         var rig = FellOff();
         rig.Game.Click("WatchCrashButton");
         var viewer = rig.Game.Get<ReplayViewer>("Replay");
         var player = viewer.Player!;
+        var nav = rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas");
         viewer.TogglePlay();
         rig.Game.Frames();
+        var focus = nav.FocusedControl;
+        Assert.NotNull(focus);
 
+        // The keys: ↓ slower, → two seconds on, W A S D the free camera; the focus stays put.
+        int speed = player.SpeedIndex;
+        rig.Game.Press(Key.Down);
+        Assert.Equal(speed - 1, player.SpeedIndex);
         float before = player.Time;
         rig.Game.Press(Key.Right);
         Assert.Equal(before + ReplayViewer.SeekStep, player.Time, 0.01f);
+        foreach (var key in new[] { Key.W, Key.A, Key.S, Key.D })
+            rig.Game.Press(key);
+        Assert.Same(focus, nav.FocusedControl);
 
-        rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas").Focus(viewer.scrub);
+        // The pad: its d-pad moves the focus and leaves the speed alone.
+        speed = player.SpeedIndex;
+        rig.Game.Press(Key.PadUp);
+        rig.Game.Press(Key.PadLeft);
+        Assert.NotSame(focus, nav.FocusedControl);
+        Assert.Equal(speed, player.SpeedIndex);
+
+        // On the timeline the d-pad steps along it: a twentieth of the stretch, no two-second jump.
+        nav.Focus(viewer.scrub);
         rig.Game.Frames();
         before = player.Time;
-        rig.Game.Press(Key.Left);
+        rig.Game.Press(Key.PadLeft);
         // A step lands on the timeline's twentieths: from between two, up to a step and a half.
         float step = (player.End - player.Start) / 20f;
         Assert.True(player.Time < before && player.Time >= before - 1.5f * step - 0.01f,
             $"from {before:0.00} s one step back along the timeline is at most {1.5f * step:0.00} s, not {before - player.Time:0.00} s");
-        Assert.Equal(viewer.scrub, rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas").FocusedControl);
+        Assert.Same(viewer.scrub, nav.FocusedControl);
     }
 
     [Fact]
