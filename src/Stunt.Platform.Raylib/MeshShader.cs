@@ -6,16 +6,17 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the mesh shader (lit or not, fogged or not) with its uniform slots and a raylib
-/// material to draw with; a draw only sets its colour, texture and tiling.
+/// One variant of the mesh shader (lit or not, fogged or not, shadowed or not) with its uniform
+/// slots and a raylib material to draw with; a draw only sets its colour, texture and tiling.
 internal sealed unsafe class MeshShader : IDisposable
 {
     private readonly int _viewProjection, _uvTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
+    private readonly int _lightViewProjection = -1, _shadowInfo = -1;
     private RlMaterial _material;
 
-    public MeshShader(bool lit, bool fogged)
+    public MeshShader(bool lit, bool fogged, bool shadowed = false)
     {
-        Shader = Rl.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged));
+        Shader = Rl.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged, shadowed));
         IsValid = Rl.IsShaderValid(Shader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
         _uvTransform = Rl.GetShaderLocation(Shader, "uvTransform");
@@ -25,6 +26,11 @@ internal sealed unsafe class MeshShader : IDisposable
         _viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         _fogRange = Rl.GetShaderLocation(Shader, "fogRange");
+        if (shadowed)
+        {
+            _lightViewProjection = Rl.GetShaderLocation(Shader, "lightViewProjection");
+            _shadowInfo = Rl.GetShaderLocation(Shader, "shadowInfo");
+        }
         _material = Rl.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -47,6 +53,15 @@ internal sealed unsafe class MeshShader : IDisposable
         Rl.SetShaderValue(Shader, _fogRange, light.FogRange, ShaderUniformDataType.Vec3);
     }
 
+    /// Per frame, shadowed variant: the sun's depth map (drawn into material slot 1, the shader's
+    /// "texture1"), its view-projection, texel size (UV) and normal offset (m).
+    public void SetShadow(uint depthMap, int mapSize, Matrix4x4 lightViewProjection, Vector2 info)
+    {
+        _material.Maps[1].Texture = new Texture2D { Id = depthMap, Width = mapSize, Height = mapSize, Mipmaps = 1 };
+        Rl.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        Rl.SetShaderValue(Shader, _shadowInfo, info, ShaderUniformDataType.Vec2);
+    }
+
     /// Per draw: the material's texture, colour and tiling (UV × scale + offset).
     public RlMaterial Prepare(Texture2D texture, RlColor color, Vector4 uvTransform)
     {
@@ -60,6 +75,8 @@ internal sealed unsafe class MeshShader : IDisposable
     {
         // The default white texture must not be unloaded with the material.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+        // The depth map is the shadow map's to unload.
+        _material.Maps[1].Texture = default;
         Rl.UnloadMaterial(_material);
     }
 }

@@ -58,12 +58,14 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// Before anything is drawn (or any target bound) in a frame: work the scene's sky keeps in
-    /// textures of its own, such as the galaxy's panorama.
-    public void Prepare(Scene scene)
+    /// Before anything is drawn (or any target bound) in a frame: work kept in textures of its
+    /// own, the sky's panorama and, with shadows on, the sun's depth map.
+    public void Prepare(Scene scene, RenderQuality quality, long frame)
     {
-        if (Atmosphere.Of(scene).Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
-            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)));
+        var air = Atmosphere.Of(scene);
+        if (air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)), air.Floor);
+        DrawShadowMap(scene, quality, frame);
     }
 
     /// The texture on the GPU for the UI and GUI painters, which share this cache.
@@ -74,6 +76,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _litShadowed.Dispose();
+        _shadowMap.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
         _gradientSky.Dispose();
@@ -97,6 +101,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
         var lighting = Lighting(viewProjection, camera, air, sun, FogFor(air));
         _lit.SetScene(lighting);
+        if (_shadowsDrawn) _litShadowed.SetScene(lighting);
         _unlit.SetScene(lighting);
         _sprite.SetScene(lighting);
 
@@ -206,7 +211,7 @@ internal sealed partial class SceneRenderer : IDisposable
         switch (material.Shader)
         {
             case ShaderNames.Standard or ShaderNames.StandardTransparent:
-                return _lit;
+                return _shadowsDrawn ? _litShadowed : _lit;
             case ShaderNames.Unlit or ShaderNames.UnlitTransparent:
                 return _unlit;
             case ShaderNames.SpritesDefault or ShaderNames.ParticlesAdditive:

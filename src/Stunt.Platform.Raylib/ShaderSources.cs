@@ -34,8 +34,8 @@ internal static class ShaderSources
     /// The mesh fragment shader; lit adds the sun, a fill opposite it, a hemisphere ambient and a little specular,
     /// fogged blends towards the fog colour with distance. Variants are compiled apart because
     /// software GL (llvmpipe) runs both sides of a branch.
-    public static string MeshFragment(bool lit, bool fogged) =>
-        $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define FOG {(fogged ? 1 : 0)}\n" + MeshFragmentBody;
+    public static string MeshFragment(bool lit, bool fogged, bool shadowed = false) =>
+        $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define FOG {(fogged ? 1 : 0)}\n#define SHADOW {(shadowed && lit ? 1 : 0)}\n" + MeshFragmentBody;
 
     private const string MeshFragmentBody = """
         in vec3 fragPosition;
@@ -51,6 +51,36 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
+        #if SHADOW
+        // The sun's depth map (see ShadowDepthVertex), its view-projection, and (texel size in
+        // the map's UV, how far a point is pushed along its normal before the look-up, m).
+        uniform sampler2D texture1;
+        uniform mat4 lightViewProjection;
+        uniform vec2 shadowInfo;
+
+        float sunLit(vec3 n)
+        {
+            vec4 clip = lightViewProjection * vec4(fragPosition + n * shadowInfo.y, 1.0);
+            vec3 at = clip.xyz / clip.w * 0.5 + 0.5;
+            vec2 edge = abs(at.xy - 0.5) * 2.0;
+            float reach = max(edge.x, edge.y);
+            if (reach >= 1.0 || at.z >= 1.0) return 1.0;
+            float depth = at.z - 0.0004;
+            float t = shadowInfo.x;
+            // The four texels about the point, each lit or not, blended by where the point lies
+            // between them: edges that run smoothly across the texels instead of stepping.
+            vec2 texel = at.xy / t - 0.5;
+            vec2 f = fract(texel);
+            vec2 corner = (floor(texel) + 0.5) * t;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(t, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, t)).r);
+            float d = step(depth, texture(texture1, corner + vec2(t, t)).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // Fades out towards the map's edge, so no shadow ends at a line.
+            return mix(lit, 1.0, smoothstep(0.75, 1.0, reach));
+        }
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -70,6 +100,12 @@ internal static class ShaderSources
             // Faces turned from the sun (the top of a loop, the far side of a wall ride) take a
             // soft fill from the sky opposite it, so they read as road and not as a hole.
             float fill = max(-dot(n, toSun), 0.0) * 0.4;
+        #if SHADOW
+            // What the sun's depth map hides from the sun keeps the sky's light alone.
+            float sun = diffuse > 0.0 ? sunLit(n) : 1.0;
+            diffuse *= sun;
+            specular *= sun;
+        #endif
             color = base.rgb * (ambient + sunColor * (diffuse + fill)) + sunColor * specular;
         #endif
         #if FOG
@@ -79,6 +115,21 @@ internal static class ShaderSources
         #endif
             finalColor = vec4(color, base.a);
         }
+        """;
+
+    /// The sun's depth map: casters drawn from the sun with its orthographic view-projection; the
+    /// depth is all the pass writes.
+    public const string ShadowDepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 matModel;
+        uniform mat4 lightViewProjection;
+        void main() { gl_Position = lightViewProjection * (matModel * vec4(vertexPosition, 1.0)); }
+        """;
+
+    public const string ShadowDepthFragment = """
+        #version 330
+        void main() { }
         """;
 
     /// The sky pass: a quad given in clip space, set on the far plane so the depth test leaves
@@ -117,6 +168,9 @@ internal static class ShaderSources
         uniform float sharpness;
         uniform float starDensity;
         uniform float starBrightness;
+        uniform vec3 floorTops;
+        uniform vec3 floorDepths;
+        uniform float floorCover;
         uniform float time;
         uniform sampler2D texture0;
         out vec4 finalColor;
@@ -165,6 +219,23 @@ internal static class ShaderSources
 
         float band(vec3 dir) { return exp(-pow(dot(dir, bandNormal) / 0.3, 2.0)); }
 
+        /// Below the horizon: a sea of cloud far under the eye, its billows where the view ray
+        /// meets a plane below (no parallax: it lies at the sky's distance), thick haze near the
+        /// horizon and thin straight down.
+        vec3 cloudSea(vec3 dir)
+        {
+            float down = -dir.y;
+            vec2 p = dir.xz / max(down, 0.02);
+            float broad = fbm(vec3(p * 0.8, 1.7));
+            float fine = fbm(vec3(p * 3.2, 4.2));
+            float edge = 1.0 - floorCover;
+            float cloud = smoothstep(edge - 0.1, edge + 0.1, broad * 0.85 + fine * 0.3);
+            // Each billow brighter on its top, a soft shade under its rim.
+            vec3 tops = floorTops * (0.82 + 0.3 * clamp(fine - 0.35, 0.0, 0.6));
+            vec3 sea = mix(floorDepths, tops, cloud);
+            return mix(sea, horizonColor, exp(-down * 6.0));
+        }
+
         /// What the panorama holds in direction dir.
         vec3 still(vec3 dir)
         {
@@ -182,7 +253,7 @@ internal static class ShaderSources
             float y = dir.y;
             vec3 color = y >= 0.0
                 ? mix(horizonColor, topColor, 1.0 - pow(1.0 - y, sharpness))
-                : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, 6.0));
+                : floorCover > 0.0 ? cloudSea(dir) : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, 6.0));
             // The disc's edge by the cosine of the angle from the sun: no acos per texel.
             float c = max(dot(dir, toSun), 0.0);
             float disc = smoothstep(cos(radians(sunSize)), cos(radians(sunSize * 0.7)), c);
@@ -207,9 +278,11 @@ internal static class ShaderSources
             vec3 color = texture(texture0, at).rgb;
         #if GALAXY
             float b = band(dir);
-            float s = stars(dir, 110.0, starDensity, 0.24)
-                    + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8
-                    + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
+            float s = stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
+            // Below the course the space goes on, with its big stars only: the fine layers are
+            // the costliest part of the pass, and the eye is on the road there.
+            if (dir.y > -0.05)
+                s += stars(dir, 110.0, starDensity, 0.24) + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8;
             color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
         #endif
             finalColor = vec4(color, 1.0);

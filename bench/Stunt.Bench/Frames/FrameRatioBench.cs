@@ -17,7 +17,8 @@ namespace Stunt.Bench.Frames;
 /// `worst <median>`; and per case `frame <family> <level> <state> <game ms> <bare ms> <game fps>
 /// <bytes allocated per game frame>` (medians over the rounds).
 /// Options: --frames N (measured pairs per case and round, 120), --rounds N (5), --warmup N (30),
-/// --family F (that family's level alone).
+/// --family F (that family's level alone), --shadows on|off (the sun's shadows, on as the default
+/// picture has them).
 public static class FrameRatioBench
 {
     private static readonly (int Family, int Level)[] Levels = [(0, 0), (1, 19), (2, 5), (3, 3)];
@@ -27,6 +28,7 @@ public static class FrameRatioBench
         int frames = Options.Int(args, "--frames", 120);
         int rounds = Options.Int(args, "--rounds", 5);
         int warmup = Options.Int(args, "--warmup", 30, least: 0);
+        bool shadows = Options.Flag(args, "--shadows", true);
 
         var log = new DebugLog();
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
@@ -36,7 +38,11 @@ public static class FrameRatioBench
         foreach (var (family, level) in Levels)
             foreach (bool driving in new[] { false, true })
                 if (only < 0 || only == family)
-                cases.Add(new Case(new GameSession(family, level, GameSession.Car, driving), driving));
+                {
+                    var session = new GameSession(family, level, GameSession.Car, driving);
+                    session.Runtime.Display.Apply(session.Runtime.Display.Settings with { Shadows = shadows });
+                    cases.Add(new Case(session, driving));
+                }
 
         var visible = new VisibleMeshes();
         for (int r = 0; r < rounds; r++)

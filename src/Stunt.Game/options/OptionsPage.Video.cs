@@ -68,7 +68,10 @@ public static partial class OptionsPage
             s => s.Video.DrawDistance, (s, v) => s with { Video = s.Video with { DrawDistance = v } },
             v => v.ToString("0", CultureInfo.InvariantCulture) + " m");
 
-        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(5) + 20f),
+        var shadows = rows.Row(page, "Shadows", "SHADOWS", RightX, Y(5), HalfWidth, HalfCaption);
+        rows.Toggle(shadows, "ShadowsToggle", s => s.Video.Shadows, (s, on) => s with { Video = s.Video with { Shadows = on } });
+
+        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(6) + 10f),
             UiSkin.Small - 4, UiSkin.TextMuted, TextAlignment.Left);
         panel.AddRefresher(_ =>
         {

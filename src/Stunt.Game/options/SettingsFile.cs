@@ -99,6 +99,7 @@ internal static class SettingsFile
         video["renderScale"] = v.RenderScale;
         video["fog"] = v.Fog;
         video["particles"] = v.Particles;
+        video["shadows"] = v.Shadows;
         video["drawDistance"] = v.DrawDistance;
         video["showFps"] = v.ShowFrameRate;
 
@@ -151,6 +152,11 @@ internal static class SettingsFile
         };
         // The picture's own values win; a preset named alone (the values missing) fills them in.
         var preset = Named(section, "quality", Presets, QualityPreset.Custom);
+        // A file from before the shadows had their switch keeps the preset it names.
+        video = video with
+        {
+            Shadows = Flag(section, "shadows", preset == QualityPreset.Custom ? d.Shadows : QualityPresets.Apply(d, preset).Shadows),
+        };
         bool valuesGiven = section.ContainsKey("renderScale") || section.ContainsKey("fog") || section.ContainsKey("particles") || section.ContainsKey("drawDistance");
         return valuesGiven || preset == QualityPreset.Custom ? video : QualityPresets.Apply(video, preset);
     }
