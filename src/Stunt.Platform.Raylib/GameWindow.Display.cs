@@ -90,7 +90,7 @@ public sealed partial class GameWindow
     private void DrawScenePicture(Scene scene, ScreenSize screen, float time, VideoSettings video)
     {
         var quality = RenderQuality.From(video);
-        _scene.Prepare(scene);
+        _scene.Prepare(scene, quality, _frame);
         if (video.RenderScale >= 0.999f)
         {
             _scene.Draw(scene, screen, _frame, time, quality);

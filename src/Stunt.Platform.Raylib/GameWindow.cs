@@ -150,17 +150,22 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
     void IFramePresenter.Present(Runtime runtime)
     {
         var screen = runtime.Screen;
+        int front = 0;
         if (runtime.Scene is { } scene)
         {
             DrawScenePicture(scene, screen, runtime.Clock.RealTime, runtime.Display.Settings);
             scene.Ui.CollectDrawList(screen, _items);
-            _ui.Draw(_items);
+            front = scene.Ui.FrontLayerStart;
+            _ui.Draw(_items, 0, front);
         }
         else
         {
+            _items.Clear();
             Rl.ClearBackground(Raylib_cs.Color.Black);
         }
         _gui.Draw(runtime.Gui.Commands);
+        // The dialog on top covers the immediate GUI too.
+        _ui.Draw(_items, front, _items.Count - front);
         DrawFrameRate(runtime.Display, screen);
     }
 

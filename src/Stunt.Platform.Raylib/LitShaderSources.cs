@@ -7,15 +7,20 @@ namespace Stunt.Platform.Raylib;
 /// highlight, which needs the way to the eye per pixel. Fog keeps the true distance: the way to
 /// the eye is exact under interpolation, so even a triangle reaching from beside the camera to
 /// the horizon fogs as it would worked out per pixel.
+///
+/// With shadows the sun's share comes apart from the sky's (ambient and fill) on its way to the
+/// pixel, which scales the sun's light and its highlight by its look-up in the sun's depth map.
+/// The map's projection is orthographic, so where a point lies in it is linear in the point and
+/// comes out of the vertex exact as well: per pixel it is four texel reads and a blend.
 internal static class LitShaderSources
 {
-    public static string Vertex(bool fogged, bool highlight) => Defines(fogged, highlight) + VertexBody;
+    public static string Vertex(bool fogged, bool highlight, bool shadowed) => Defines(fogged, highlight, shadowed) + VertexBody;
 
-    public static string Fragment(bool fogged, bool highlight) => Defines(fogged, highlight) + FragmentBody;
+    public static string Fragment(bool fogged, bool highlight, bool shadowed) => Defines(fogged, highlight, shadowed) + FragmentBody;
 
     /// Variants are compiled apart because software GL (llvmpipe) runs both sides of a branch.
-    private static string Defines(bool fogged, bool highlight) =>
-        $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n#define HIGHLIGHT {(highlight ? 1 : 0)}\n#define TO_EYE {(fogged || highlight ? 1 : 0)}\n";
+    private static string Defines(bool fogged, bool highlight, bool shadowed) =>
+        $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n#define HIGHLIGHT {(highlight ? 1 : 0)}\n#define TO_EYE {(fogged || highlight ? 1 : 0)}\n#define SHADOW {(shadowed ? 1 : 0)}\n";
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -40,6 +45,14 @@ internal static class LitShaderSources
         out vec3 fragNormal;
         out float fragTowards;
         #endif
+        #if SHADOW
+        // The sun's view-projection, and (texel size in the map's UV, how far a point is pushed
+        // along its normal before the look-up, m).
+        uniform mat4 lightViewProjection;
+        uniform vec2 shadowInfo;
+        out vec3 fragSun;
+        out vec3 fragInMap;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -50,10 +63,20 @@ internal static class LitShaderSources
             // of a wall ride reads as road and not as a hole; sky light from above and a dimmer
             // bounce from the ground below.
             vec3 ambient = ambientColor * mix(0.55, 1.05, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColor * (max(towards, 0.0) + max(-towards, 0.0) * 0.4);
+            vec3 sky = ambient + sunColor * (max(-towards, 0.0) * 0.4);
+            vec3 sun = sunColor * max(towards, 0.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             // The material's colour and the light ride on the vertex colour: one value to interpolate.
-            fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
+            vec4 material = vertexColor * colDiffuse;
+        #if SHADOW
+            fragColor = material * vec4(sky, 1.0);
+            fragSun = material.rgb * sun;
+            // Where the point, pushed off its face against acne, lies in the map: UV and depth.
+            vec4 inMap = lightViewProjection * vec4(world.xyz + n * shadowInfo.y, 1.0);
+            fragInMap = inMap.xyz / inMap.w * 0.5 + 0.5;
+        #else
+            fragColor = material * vec4(sky + sun, 1.0);
+        #endif
         #if TO_EYE
             fragToEye = viewPosition - world.xyz;
         #endif
@@ -81,10 +104,45 @@ internal static class LitShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
+        #if SHADOW
+        in vec3 fragSun;
+        in vec3 fragInMap;
+        // The sun's depth map (see ShaderSources.ShadowDepthVertex).
+        uniform sampler2D texture1;
+        uniform vec2 shadowInfo;
+
+        // How much of the sun reaches the point at `at` (UV and depth in the map), 0..1.
+        float sunLit(vec3 at)
+        {
+            vec2 edge = abs(at.xy - 0.5) * 2.0;
+            float reach = max(edge.x, edge.y);
+            if (reach >= 1.0 || at.z >= 1.0) return 1.0;
+            float depth = at.z - 0.0004;
+            float t = shadowInfo.x;
+            // The four texels about the point, each lit or not, blended by where the point lies
+            // between them: edges that run smoothly across the texels instead of stepping.
+            vec2 texel = at.xy / t - 0.5;
+            vec2 f = fract(texel);
+            vec2 corner = (floor(texel) + 0.5) * t;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(t, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, t)).r);
+            float d = step(depth, texture(texture1, corner + vec2(t, t)).r);
+            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+            // Fades out towards the map's edge, so no shadow ends at a line.
+            return mix(lit, 1.0, smoothstep(0.75, 1.0, reach));
+        }
+        #endif
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = texel * fragColor;
             vec3 color = base.rgb;
+        #if SHADOW
+            // What the sun's depth map hides from the sun keeps the sky's light alone.
+            float sun = sunLit(fragInMap);
+            color += texel.rgb * fragSun * sun;
+        #endif
         #if HIGHLIGHT
             vec3 n = normalize(fragNormal);
             vec3 toEye = normalize(fragToEye);
@@ -92,7 +150,11 @@ internal static class LitShaderSources
             float h = max(dot(n, normalize(toEye - sunDirection)), 0.0);
             float h4 = h * h * h * h;
             float h16 = h4 * h4 * h4 * h4;
-            color += sunColor * (h16 * h16 * h16 * 0.18 * fragTowards);
+            float highlight = h16 * h16 * h16 * 0.18 * fragTowards;
+        #if SHADOW
+            highlight *= sun;
+        #endif
+            color += sunColor * highlight;
         #endif
         #if FOG
             float fog = fogRange.z * clamp((length(fragToEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);

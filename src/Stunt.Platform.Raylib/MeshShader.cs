@@ -6,20 +6,24 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the mesh shader (lit with or without the highlight, or unlit; fogged or not) with its
-/// uniform slots and a raylib material to draw with; a draw only sets its colour, texture and tiling.
+/// One variant of the mesh shader (lit with or without the highlight and the sun's shadows, or unlit;
+/// fogged or not) with its uniform slots and a raylib material to draw with; a draw only sets its
+/// colour, texture and tiling.
 internal sealed unsafe class MeshShader : IDisposable
 {
     private readonly int _viewProjection, _uvTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
+    private readonly int _lightViewProjection = -1, _shadowInfo = -1;
     private RlMaterial _material;
 
     /// Texture and colour alone, fogged or not.
-    public static MeshShader Unlit(bool fogged) => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment(fogged));
+    public static MeshShader Unlit(bool fogged) => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment(fogged), shadowed: false);
 
-    /// The lit shader (see <see cref="LitShaderSources"/>), with or without the sun's highlight.
-    public static MeshShader Lit(bool fogged, bool highlight) => new(LitShaderSources.Vertex(fogged, highlight), LitShaderSources.Fragment(fogged, highlight));
+    /// The lit shader (see <see cref="LitShaderSources"/>), with or without the sun's highlight
+    /// and its shadows.
+    public static MeshShader Lit(bool fogged, bool highlight, bool shadowed) =>
+        new(LitShaderSources.Vertex(fogged, highlight, shadowed), LitShaderSources.Fragment(fogged, highlight, shadowed), shadowed);
 
-    private MeshShader(string vertex, string fragment)
+    private MeshShader(string vertex, string fragment, bool shadowed)
     {
         Shader = Rl.LoadShaderFromMemory(vertex, fragment);
         IsValid = Rl.IsShaderValid(Shader);
@@ -31,6 +35,11 @@ internal sealed unsafe class MeshShader : IDisposable
         _viewPosition = Rl.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Rl.GetShaderLocation(Shader, "fogColor");
         _fogRange = Rl.GetShaderLocation(Shader, "fogRange");
+        if (shadowed)
+        {
+            _lightViewProjection = Rl.GetShaderLocation(Shader, "lightViewProjection");
+            _shadowInfo = Rl.GetShaderLocation(Shader, "shadowInfo");
+        }
         _material = Rl.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -53,6 +62,15 @@ internal sealed unsafe class MeshShader : IDisposable
         Rl.SetShaderValue(Shader, _fogRange, light.FogRange, ShaderUniformDataType.Vec3);
     }
 
+    /// Per frame, shadowed variant: the sun's depth map (drawn into material slot 1, the shader's
+    /// "texture1"), its view-projection, texel size (UV) and normal offset (m).
+    public void SetShadow(uint depthMap, int mapSize, Matrix4x4 lightViewProjection, Vector2 info)
+    {
+        _material.Maps[1].Texture = new Texture2D { Id = depthMap, Width = mapSize, Height = mapSize, Mipmaps = 1 };
+        Rl.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        Rl.SetShaderValue(Shader, _shadowInfo, info, ShaderUniformDataType.Vec2);
+    }
+
     /// Per draw: the material's texture, colour and tiling (UV × scale + offset).
     public RlMaterial Prepare(Texture2D texture, RlColor color, Vector4 uvTransform)
     {
@@ -66,6 +84,8 @@ internal sealed unsafe class MeshShader : IDisposable
     {
         // The default white texture must not be unloaded with the material.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+        // The depth map is the shadow map's to unload.
+        _material.Maps[1].Texture = default;
         Rl.UnloadMaterial(_material);
     }
 }

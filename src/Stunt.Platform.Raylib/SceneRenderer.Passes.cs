@@ -25,7 +25,7 @@ internal sealed partial class SceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || r.Mesh is null || !InView(r, camera)) continue;
+            if (!r.IsVisible || r.Mesh is null || !InView(r, camera) || (r.ShadowStandIn && _shadowsDrawn)) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds) || BeyondDrawDistance(bounds, eye))
             {

@@ -23,10 +23,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly MeshShader _highlit = MeshShader.Lit(fogged: true, highlight: true);
-    private readonly MeshShader _highlitClear = MeshShader.Lit(fogged: false, highlight: true);
-    private readonly MeshShader _lit = MeshShader.Lit(fogged: true, highlight: false);
-    private readonly MeshShader _litClear = MeshShader.Lit(fogged: false, highlight: false);
+    private readonly LitShaders _lit = new();
     private readonly MeshShader _unlit = MeshShader.Unlit(fogged: true);
     private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
@@ -41,7 +38,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_highlit.IsValid || !_highlitClear.IsValid || !_lit.IsValid || !_litClear.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
     }
 
     public FrameStats Stats { get; }
@@ -63,12 +60,14 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// Before anything is drawn (or any target bound) in a frame: work the scene's sky keeps in
-    /// textures of its own, such as the galaxy's panorama.
-    public void Prepare(Scene scene)
+    /// Before anything is drawn (or any target bound) in a frame: work kept in textures of its
+    /// own, the sky's panorama and, with shadows on, the sun's depth map.
+    public void Prepare(Scene scene, RenderQuality quality, long frame)
     {
-        if (Atmosphere.Of(scene).Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
-            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)));
+        var air = Atmosphere.Of(scene);
+        if (air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+            SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)), air.Floor);
+        DrawShadowMap(scene, quality, frame);
     }
 
     /// The texture on the GPU for the UI and GUI painters, which share this cache.
@@ -78,10 +77,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _highlit.Dispose();
-        _highlitClear.Dispose();
         _lit.Dispose();
-        _litClear.Dispose();
+        _shadowMap.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
         _gradientSky.Dispose();
@@ -219,9 +216,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// The lit shader the picture settings and the camera's fog ask for: the high picture adds
-    /// the sun's highlight, worked out per pixel.
-    private MeshShader Lit => _quality.PixelLighting ? (_fogged ? _highlit : _highlitClear) : _fogged ? _lit : _litClear;
+    /// The lit shader the picture settings, the camera's fog and this frame's shadows ask for:
+    /// the high picture adds the sun's highlight, worked out per pixel, and its shadows.
+    private MeshShader Lit => _lit.Get(_fogged, _quality.PixelLighting, _shadowsDrawn);
 
     private static bool InView(Renderer r, Camera camera) => (camera.CullingMask & (1 << r.Owner.Layer)) != 0;
 }

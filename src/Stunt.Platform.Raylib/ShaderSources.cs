@@ -55,6 +55,21 @@ internal static class ShaderSources
         }
         """;
 
+    /// The sun's depth map: casters drawn from the sun with its orthographic view-projection; the
+    /// depth is all the pass writes.
+    public const string ShadowDepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 matModel;
+        uniform mat4 lightViewProjection;
+        void main() { gl_Position = lightViewProjection * (matModel * vec4(vertexPosition, 1.0)); }
+        """;
+
+    public const string ShadowDepthFragment = """
+        #version 330
+        void main() { }
+        """;
+
     /// The sky's bake: a quad given in clip space over the whole panorama.
     public const string SkyVertex = """
         #version 330
@@ -79,6 +94,9 @@ internal static class ShaderSources
         uniform vec3 nebulaColor2;
         uniform float sunSize;
         uniform float sharpness;
+        uniform vec3 floorTops;
+        uniform vec3 floorDepths;
+        uniform float floorCover;
         out vec4 finalColor;
 
         const float PI = 3.14159265;
@@ -113,6 +131,23 @@ internal static class ShaderSources
 
         float band(vec3 dir) { return exp(-pow(dot(dir, bandNormal) / 0.3, 2.0)); }
 
+        /// Below the horizon: a sea of cloud far under the eye, its billows where the view ray
+        /// meets a plane below (no parallax: it lies at the sky's distance), thick haze near the
+        /// horizon and thin straight down.
+        vec3 cloudSea(vec3 dir)
+        {
+            float down = -dir.y;
+            vec2 p = dir.xz / max(down, 0.02);
+            float broad = fbm(vec3(p * 0.8, 1.7));
+            float fine = fbm(vec3(p * 3.2, 4.2));
+            float edge = 1.0 - floorCover;
+            float cloud = smoothstep(edge - 0.1, edge + 0.1, broad * 0.85 + fine * 0.3);
+            // Each billow brighter on its top, a soft shade under its rim.
+            vec3 tops = floorTops * (0.82 + 0.3 * clamp(fine - 0.35, 0.0, 0.6));
+            vec3 sea = mix(floorDepths, tops, cloud);
+            return mix(sea, horizonColor, exp(-down * 6.0));
+        }
+
         /// What the panorama holds in direction dir.
         vec3 still(vec3 dir)
         {
@@ -130,7 +165,7 @@ internal static class ShaderSources
             float y = dir.y;
             vec3 color = y >= 0.0
                 ? mix(horizonColor, topColor, 1.0 - pow(1.0 - y, sharpness))
-                : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, 6.0));
+                : floorCover > 0.0 ? cloudSea(dir) : mix(horizonColor, groundColor, 1.0 - pow(1.0 + y, 6.0));
             // The disc's edge by the cosine of the angle from the sun: no acos per texel.
             float c = max(dot(dir, toSun), 0.0);
             float disc = smoothstep(cos(radians(sunSize)), cos(radians(sunSize * 0.7)), c);

@@ -71,9 +71,11 @@ internal static class SkyDomeShaders
             vec3 dir = normalize(fragDirection);
             float along = dot(dir, bandNormal) / 0.3;
             float b = exp(-along * along);
-            float s = stars(dir, 110.0, starDensity, 0.24)
-                    + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8
-                    + stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
+            float s = stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
+            // Below the course the space goes on, with its big stars only: the fine layers are
+            // the costliest part of the pass, and the eye is on the road there.
+            if (dir.y > -0.05)
+                s += stars(dir, 110.0, starDensity, 0.24) + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8;
             color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
         #endif
             finalColor = vec4(color, 1.0);

@@ -19,6 +19,7 @@ internal sealed class SkyShader : IDisposable
     private readonly bool _galaxy;
     private readonly Shader _bake;
     private readonly int _bakeViewport, _top, _horizon, _ground, _sun, _toSun, _sunSize, _sharpness, _nebula, _nebula2;
+    private readonly int _floorTops, _floorDepths, _floorCover;
     private RenderTexture2D _panorama;
     private Baked? _baked;
 
@@ -43,6 +44,9 @@ internal sealed class SkyShader : IDisposable
             _toSun = Loc(_bake, "toSun");
             _sunSize = Loc(_bake, "sunSize");
             _sharpness = Loc(_bake, "sharpness");
+            _floorTops = Loc(_bake, "floorTops");
+            _floorDepths = Loc(_bake, "floorDepths");
+            _floorCover = Loc(_bake, "floorCover");
         }
     }
 
@@ -52,15 +56,18 @@ internal sealed class SkyShader : IDisposable
     public Texture2D Panorama => _panorama.Texture;
 
     /// Outside any camera's pass (it draws into a texture of its own): bakes the panorama when
-    /// <paramref name="sky"/>'s settings or the way to the sun differ from the last bake.
-    public void Prepare(Material sky, Vector3 toSun)
+    /// <paramref name="sky"/>'s settings, the way to the sun or what lies below the horizon
+    /// (<paramref name="floor"/>, gradient skies only) differ from the last bake.
+    public void Prepare(Material sky, Vector3 toSun, SkyFloor? floor)
     {
+        var under = _galaxy || floor is null ? default : new Below(Rgb(floor.Tops), Rgb(floor.Depths), floor.Cover);
         var wanted = _galaxy
             ? new Baked(Rgb(sky.GetColor(Sky.TopColor, sky.Color)), Rgb(Sky.HorizonOf(sky)),
                 Rgb(sky.GetColor(Sky.NebulaColor, Rendering.Color.Black)), Rgb(sky.GetColor(Sky.NebulaColor2, Rendering.Color.Black)), default, 0f, 0f)
             : new Baked(Rgb(sky.GetColor(Sky.TopColor, sky.Color)), Rgb(Sky.HorizonOf(sky)),
                 Rgb(sky.GetColor(Sky.GroundColor, Sky.HorizonOf(sky))), Rgb(sky.GetColor(Sky.SunColor, Rendering.Color.White)), toSun,
-                Math.Clamp(sky.GetFloat(Sky.SunSize, 1.5f), 0.1f, 20f), MathF.Max(0.1f, sky.GetFloat(Sky.HorizonSharpness, 2f)));
+                Math.Clamp(sky.GetFloat(Sky.SunSize, 1.5f), 0.1f, 20f), MathF.Max(0.1f, sky.GetFloat(Sky.HorizonSharpness, 2f)))
+            { Floor = under };
         if (_baked == wanted && _panorama.Id != 0) return;
         _baked = wanted;
         if (_panorama.Id == 0)
@@ -87,6 +94,9 @@ internal sealed class SkyShader : IDisposable
             SetVector(_bake, _toSun, wanted.ToSun);
             Rl.SetShaderValue(_bake, _sunSize, wanted.SunSize, ShaderUniformDataType.Float);
             Rl.SetShaderValue(_bake, _sharpness, wanted.Sharpness, ShaderUniformDataType.Float);
+            SetVector(_bake, _floorTops, wanted.Floor.Tops);
+            SetVector(_bake, _floorDepths, wanted.Floor.Depths);
+            Rl.SetShaderValue(_bake, _floorCover, wanted.Floor.Cover, ShaderUniformDataType.Float);
         }
         Rlgl.DisableBackfaceCulling();
         FullScreenQuad();
@@ -121,5 +131,11 @@ internal sealed class SkyShader : IDisposable
 
     /// What a panorama was baked from: two colours every sky has, two more (ground and sun, or
     /// the two nebulae), and the gradient's sun.
-    private readonly record struct Baked(Vector3 Top, Vector3 Horizon, Vector3 Third, Vector3 Fourth, Vector3 ToSun, float SunSize, float Sharpness);
+    private readonly record struct Baked(Vector3 Top, Vector3 Horizon, Vector3 Third, Vector3 Fourth, Vector3 ToSun, float SunSize, float Sharpness)
+    {
+        public Below Floor { get; init; }
+    }
+
+    /// What was baked below the horizon: the cloud sea's colours and cover (zero cover: none).
+    private readonly record struct Below(Vector3 Tops, Vector3 Depths, float Cover);
 }

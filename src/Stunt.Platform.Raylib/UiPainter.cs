@@ -23,13 +23,15 @@ internal sealed partial class UiPainter
         _stats = stats;
     }
 
-    public void Draw(List<UiDrawItem> items)
+    /// Paints <paramref name="count"/> items of <paramref name="items"/> from <paramref name="start"/>.
+    public void Draw(List<UiDrawItem> items, int start, int count)
     {
-        if (items.Count == 0) return;
+        if (count <= 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in items)
+        for (int i = start; i < start + count; i++)
         {
+            var item = items[i];
             if (item.Color.A <= 0f) continue;
             if (item.Kind == UiDrawKind.Label) DrawLabel(item);
             else DrawImage(item);
@@ -82,13 +84,33 @@ internal sealed partial class UiPainter
         var dest = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         if (item.Sprite is { Border.IsNone: false } bordered && item.FillMethod == FillMethod.None)
         {
-            var b = bordered.Border;
-            var patch = new NPatchInfo { Source = source, Left = b.Left, Top = b.Top, Right = b.Right, Bottom = b.Bottom, Layout = NPatchLayout.NinePatch };
-            Rl.DrawTextureNPatch(texture, patch, dest, Vector2.Zero, 0f, tint);
+            DrawNineSlice(texture, source, bordered.Border, rect, item.Scale, tint);
         }
         else
         {
             Rl.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+        }
+    }
+
+    /// The nine pieces of a bordered sprite: corners as they are (at the canvas's scale, fitted
+    /// to the rect), edges stretched along, the middle stretched both ways.
+    private static void DrawNineSlice(Texture2D texture, Rectangle source, SpriteBorder border, in ScreenRect rect, float scale, RlColor tint)
+    {
+        var (l, t, r, b) = border.Fit(rect.Width, rect.Height, scale);
+        Span<float> sx = [source.X, source.X + border.Left, source.X + source.Width - border.Right, source.X + source.Width];
+        Span<float> sy = [source.Y, source.Y + border.Top, source.Y + source.Height - border.Bottom, source.Y + source.Height];
+        Span<float> dx = [rect.X, rect.X + l, rect.Right - r, rect.Right];
+        Span<float> dy = [rect.Y, rect.Y + t, rect.Bottom - b, rect.Bottom];
+        for (int row = 0; row < 3; row++)
+        {
+            if (dy[row + 1] - dy[row] <= 0f || sy[row + 1] - sy[row] <= 0f) continue;
+            for (int col = 0; col < 3; col++)
+            {
+                if (dx[col + 1] - dx[col] <= 0f || sx[col + 1] - sx[col] <= 0f) continue;
+                var from = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                var to = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                Rl.DrawTexturePro(texture, from, to, Vector2.Zero, 0f, tint);
+            }
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Stunt.Game.Options;
 using Stunt.Platform.Host;
 using Stunt.Platform.Raylib;
+using Stunt.Platform.Rendering;
 
 namespace Stunt.Bench.Frames;
 
@@ -20,7 +21,8 @@ namespace Stunt.Bench.Frames;
 /// Options: --frames N (measured pairs per case and round, 120), --rounds N (5), --warmup N (30),
 /// --family F (that family's level alone), --quality low|medium|high (the picture preset, high by
 /// default), --scale P (render scale in per cent; 100 by default whatever the preset, so the game
-/// draws as many pixels as the bare loop).
+/// draws as many pixels as the bare loop), --shadows on|off (the sun's shadows; as the preset has
+/// them by default, on at high).
 public static class FrameRatioBench
 {
     private static readonly (int Family, int Level)[] Levels = [(0, 0), (1, 19), (2, 5), (3, 3)];
@@ -38,16 +40,17 @@ public static class FrameRatioBench
         int only = Options.Int(args, "--family", -1, least: -1);
         var preset = Quality(args);
         float scale = Options.Int(args, "--scale", 100, least: 50) / 100f;
+        bool shadows = Options.Flag(args, "--shadows", QualityPresets.Apply(new VideoSettings(), preset).Shadows);
         foreach (var (family, level) in Levels)
             foreach (bool driving in new[] { false, true })
                 if (only < 0 || only == family)
                 {
                     var session = new GameSession(family, level, GameSession.Car, driving);
                     var display = session.Runtime.Display;
-                    display.Apply(QualityPresets.Apply(display.Settings, preset) with { RenderScale = Math.Min(1f, scale) });
+                    display.Apply(QualityPresets.Apply(display.Settings, preset) with { RenderScale = Math.Min(1f, scale), Shadows = shadows });
                     cases.Add(new Case(session, driving));
                 }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {preset.ToString().ToLowerInvariant()}, render scale {Math.Min(1f, scale) * 100f:0} %"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {preset.ToString().ToLowerInvariant()}, render scale {Math.Min(1f, scale) * 100f:0} %, shadows {(shadows ? "on" : "off")}"));
 
         var visible = new VisibleMeshes();
         for (int r = 0; r < rounds; r++)

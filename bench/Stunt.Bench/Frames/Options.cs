@@ -12,4 +12,13 @@ internal static class Options
         if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= least) return v;
         throw new ArgumentException($"{name} wants a whole number of at least {least}");
     }
+
+    /// "--name on" or "--name off"; <paramref name="fallback"/> without the option.
+    public static bool Flag(string[] args, string name, bool fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        if (i < 0) return fallback;
+        if (i + 1 < args.Length && args[i + 1] is "on" or "off") return args[i + 1] == "on";
+        throw new ArgumentException($"{name} wants on or off");
+    }
 }

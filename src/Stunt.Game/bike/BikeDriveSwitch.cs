@@ -37,7 +37,7 @@ public sealed class BikeDriveSwitch : Behaviour
         var bike = _shown is { ActiveInTree: true } ? _shown : _shown = Scene.FindByName(BikeParts.BikeName);
         if (bike is not null && CarController.mydrift) CarController.mydrift = false;
 
-        bool driving = bike is not null && drivingPanel.ActiveInTree;
+        bool driving = bike is not null && Scene.Ui.IsShown(drivingPanel);
         if (driving && _driven != bike) BeginDriving(bike!);
         if (driving != scenario.Active)
         {

@@ -112,7 +112,7 @@ public sealed partial class MainMenuHandler : Behaviour
         isloading = true;
     }
 
-    /// The back control of the mode panel and of every level panel.
+    /// Back from the mode panel (or any level panel) to the main panel.
     public void LevelBackbtn()
     {
         MainPanel.Show();
@@ -121,6 +121,16 @@ public sealed partial class MainMenuHandler : Behaviour
         DeathTrack.Hide();
         Galaxytrack.Hide();
         modeSelection.Hide();
+    }
+
+    /// The back control of every level panel: one step back, to the family cards.
+    public void BackToModes()
+    {
+        Ramptrack.Hide();
+        Impossibletrack.Hide();
+        DeathTrack.Hide();
+        Galaxytrack.Hide();
+        modeSelection.Show();
     }
 
     /// The sound toggle, on both sound controls.

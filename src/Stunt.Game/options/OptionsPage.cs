@@ -33,7 +33,7 @@ public static partial class OptionsPage
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(navigator);
         var ui = new UiBuilder(canvas.Scene);
-        var root = ui.Screen(canvas, PanelName, shown: false);
+        var root = UiBuilder.Modal(ui.Screen(canvas, PanelName, shown: false));
         root.Add<Image>(i => i.Color = UiSkin.Dim);
         var panel = root.Add<OptionsPanel>(p => p.navigator = navigator);
         ui.Back(root, panel.Back);

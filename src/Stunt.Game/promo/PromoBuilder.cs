@@ -24,24 +24,22 @@ public static class PromoBuilder
     private static readonly Color RateColour = Color.FromHex(0xF7B731);
     private static readonly Color MoreColour = Color.FromHex(0x3867D6);
 
-    /// Builds the promotion pieces: the icon into <paramref name="canvasRoot"/> (the object that
-    /// carries the menu's canvas), flush with its left edge so the switching slide carries the old
-    /// icon off screen, and the two store buttons into <paramref name="mainPanel"/>'s top-right
-    /// corner. Also starts the advertising layer for the scene's runtime. A scene that already has
+    /// Builds the promotion pieces: the icon into <paramref name="mainPanel"/> (a screen over the
+    /// whole canvas), flush with its left edge so the switching slide carries the old icon off
+    /// screen, and the two store buttons into its top-right corner. Also starts the advertising layer for the scene's runtime. A scene that already has
     /// a more-games button passes it as <paramref name="moreGamesButton"/> (an object carrying a
     /// <see cref="Button"/>): it becomes the more-games button in place of a new one, so it must
     /// not also be bound to another more-apps action.
-    public static PromoParts Build(SceneObject canvasRoot, SceneObject mainPanel, SceneObject? moreGamesButton = null)
+    public static PromoParts Build(SceneObject mainPanel, SceneObject? moreGamesButton = null)
     {
-        ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(mainPanel);
-        if (canvasRoot.Scene != mainPanel.Scene) throw new ArgumentException("the main panel belongs to another scene", nameof(mainPanel));
         if (moreGamesButton is not null && (moreGamesButton.Scene != mainPanel.Scene || moreGamesButton.Get<Button>() is null))
             throw new ArgumentException("the more-games button must be a button of the same scene", nameof(moreGamesButton));
 
-        var layer = AdLayerBuilder.Build(canvasRoot.Scene);
+        var layer = AdLayerBuilder.Build(mainPanel.Scene);
 
-        var frame = Box(canvasRoot, "PromoIconFrame", new(0f, 0.5f), new(IconSide, IconSide), new(0f, -150f));
+        // On the main panel, so it goes with it: the family and level screens have the left edge.
+        var frame = Box(mainPanel, "PromoIconFrame", new(0f, 0.5f), new(IconSide, IconSide), new(0f, -150f));
         var icon = Box(frame, IconName, new(0.5f, 0.5f), new(IconSide, IconSide));
         icon.Add<Image>(i => i.Color = Color.White);
         var script = icon.Add<MiniADdIcon_script>(m => m.switchadicon = true);

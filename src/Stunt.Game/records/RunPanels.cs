@@ -9,8 +9,8 @@ namespace Stunt.Game.Records;
 /// Fills the end-of-run panels from the run. The completion panel gets the medal, the run's
 /// time, the best and "NEW RECORD", and stars by the medal; the tally inside it starts from what
 /// the finish pays on this level, so its total is the cash the run earned. A fail gets its cause
-/// on the fail text, which stays over the fail panel as its banner (a run out of health shows it
-/// too), and the panel says how far the run came.
+/// on the fail text, the banner shown the moment the run ends, and again in the fail panel (which
+/// covers the banner), with how far the run came.
 public sealed class RunPanels : Behaviour
 {
     public RaceRun run = null!;
@@ -29,6 +29,9 @@ public sealed class RunPanels : Behaviour
 
     public SceneObject failText = null!;
     public Label failReasonText = null!;
+
+    /// The cause in the fail panel.
+    public Label failCauseText = null!;
     public Label failDetailText = null!;
 
     /// Star colours, earned and not.
@@ -67,6 +70,7 @@ public sealed class RunPanels : Behaviour
     private void ShowFail(RunFailure failure)
     {
         failReasonText.Text = failure.Text;
+        failCauseText.Text = failure.Text;
         failDetailText.Text = string.Create(CultureInfo.InvariantCulture,
             $"YOU MADE IT {MathF.Floor(run.Share * 100f):0}% OF THE WAY IN {RaceTime.Format(run.Time)}");
         if (!failText.Active) failText.Active = true;

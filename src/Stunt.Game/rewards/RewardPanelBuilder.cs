@@ -56,6 +56,7 @@ public static class RewardPanelBuilder
         if (canvasRoot.Scene != mainPanel.Scene) throw new ArgumentException("the main panel belongs to another scene", nameof(mainPanel));
 
         var panel = Cover(canvasRoot, PanelName);
+        panel.Add<ModalPanel>();
         Picture(panel, Backdrop);
         panel.Add<BackAction>(b => b.Handler = panel.Hide);
 
@@ -151,11 +152,12 @@ public static class RewardPanelBuilder
     {
         var open = Box(mainPanel, OpenButtonName, V(1, 0.5f), V(230, 230), V(-48, 40));
         Press(open, Header, panel.Show);
-        Decoration(open, "Gift", V(0.5f, 0.5f), V(140, 140), V(0, 22), Color.White, RewardArt.Gift);
+        Decoration(open, "Gift", V(0.5f, 0.5f), V(120, 120), V(0, 24), Color.White, RewardArt.Gift);
         Text(open, "Caption", V(0.5f, 0), V(220, 60), V(0, 10), "DAILY REWARD", 30, Color.White);
-        var badge = Box(open, BadgeName, V(1, 1), V(96, 96), V(24, 24));
+        // On the corner, clear of the gift and of the window's edge.
+        var badge = Box(open, BadgeName, V(1, 1), V(84, 84), V(36, 36));
         Picture(badge, Badge, RewardArt.Disc, catchesPointer: false);
-        Text(badge, "BadgeLabel", V(0.5f, 0.5f), V(96, 96), V(0, 0), "NEW", 30, Color.White);
+        Text(badge, "BadgeLabel", V(0.5f, 0.5f), V(84, 84), V(0, 0), "NEW", 26, Color.White);
         open.Add<RewardBadge>(b => b.badge = badge);
         return (open, badge);
     }

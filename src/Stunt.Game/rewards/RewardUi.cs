@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stunt.Game.Content;
+using Stunt.Game.Scenes;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Ui;
@@ -54,12 +56,17 @@ internal static class RewardUi
         });
     }
 
-    /// A rounded button of one colour running <paramref name="onClick"/>.
+    /// A rounded button of one colour running <paramref name="onClick"/>, with the focus outline
+    /// the menu's keys and pad show on it (hidden until it has the focus).
     public static Button Press(SceneObject obj, Color color, Action onClick, Sprite? sprite = null)
     {
         Picture(obj, color, sprite ?? RewardArt.Rounded);
         var button = obj.Add<Button>();
         button.AddListener(onClick);
+        var ring = Cover(obj, UiBuilder.FocusName);
+        ring.Get<RectBox>()!.Fill(V(-9, -9), V(-9, -9));
+        Picture(ring, UiSkin.Focus, UiSprites.Frame, catchesPointer: false);
+        ring.Active = false;
         return button;
     }
 

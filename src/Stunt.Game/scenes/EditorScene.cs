@@ -22,7 +22,7 @@ public static partial class EditorScene
         Material[] skies = [Sky.Day(), Sky.Day(), Sky.Day(), Sky.Galaxy()];
         Atmosphere.Of(scene).Sky = skies[0];
         Showcase.Sun(scene);
-        Showcase.Ground(scene, Showcase.GroundHeight);
+        // As in the levels, no ground: the course shown sets what the sky shows far below it.
 
         var fly = scene.CreateObject("EditorCamera");
         fly.Tag = Camera.MainCameraTag;

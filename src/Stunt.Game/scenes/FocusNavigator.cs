@@ -6,11 +6,13 @@ using Stunt.Platform.Ui;
 namespace Stunt.Game.Scenes;
 
 /// Keyboard and gamepad use of the menus: arrows, WASD, the pad's d-pad or its stick move a focus
-/// between the buttons and sliders on screen; left and right move a focused slider instead; Enter
+/// between the buttons and sliders on screen (the pad's alone on a dialog marked <see cref="OwnKeys"/>); left and right move a focused slider instead; Enter
 /// or pad A presses the focused button (it is made the UI's default button); Escape, pad B or
 /// Start run the panel's back action, except that only Start pauses a run (B is a driving button).
-/// The focus outline shows once keys are used and hides again when the mouse moves. Controls under
-/// a skipped panel (the driving controls, whose keys drive the car) take no focus.
+/// The focus always shows its outline, so Enter never presses a button the player cannot see
+/// coming; the mouse moves it too, onto the control it comes over. Only controls that take input
+/// now take the focus: those of the dialog on top while one is up, and never those under a
+/// skipped panel (the driving controls, whose keys drive the car).
 public sealed class FocusNavigator : Behaviour
 {
     /// Sideways offsets weigh this much more than distance along the move when picking the next control.
@@ -21,7 +23,6 @@ public sealed class FocusNavigator : Behaviour
     private readonly List<SceneObject> _skipped = [];
     private Selectable? _focus;
     private SceneObject? _shownRing;
-    private bool _keyboardMode;
 
     /// The button Enter presses now, if a button has the focus.
     public Button? Focused => _focus as Button;
@@ -46,6 +47,10 @@ public sealed class FocusNavigator : Behaviour
     /// Controls under <paramref name="root"/> take no focus.
     public void SkipUnder(SceneObject root) => _skipped.Add(root);
 
+    protected override void OnStart() => Scene.Ui.Hovered += OnHovered;
+
+    protected override void OnRemove() => Scene.Ui.Hovered -= OnHovered;
+
     protected override void OnUpdate()
     {
         CollectCandidates();
@@ -55,22 +60,22 @@ public sealed class FocusNavigator : Behaviour
         var move = PressedDirection();
         if (move != Vector2.Zero)
         {
-            _keyboardMode = true;
             if (_focus is Slider slider && move.Y == 0f) slider.StepBy((int)move.X);
             else if (_focus is not null) _focus = Neighbour(_focus, move) ?? _focus;
         }
-        if (Input.Mouse.Delta != Vector2.Zero || Input.Mouse.WentDown) _keyboardMode = false;
 
         foreach (var c in _candidates)
             if (c is Button b) b.IsDefault = b == _focus;
-        ShowRing(_keyboardMode ? _focus?.Owner.Child(UiBuilder.FocusName) : null);
+        ShowRing(_focus?.Owner.Child(UiBuilder.FocusName));
 
-        if (Input.WasPressed(Key.PadA))
-        {
-            _keyboardMode = true;
-            Scene.Ui.Submit();
-        }
+        if (Input.WasPressed(Key.PadA)) Scene.Ui.Submit();
         if (Input.WasPressed(Key.PadStart) || (Input.WasPressed(Key.PadB) && !BackWouldPause())) Scene.Ui.Back();
+    }
+
+    /// The mouse over a control that could take the focus takes it there.
+    private void OnHovered(Selectable control)
+    {
+        if (!Suspended && IsCandidate(control)) _focus = control;
     }
 
     /// The back action on screen belongs to the driving controls: it pauses the run.
@@ -82,10 +87,12 @@ public sealed class FocusNavigator : Behaviour
         foreach (var s in Scene.Registered<Selectable>())
         {
             if (s is Button b) b.IsDefault = false;
-            if (s is Button or Slider && s.IsUsable && !IsSkipped(s.Owner) && (Within is null || s.Owner.IsUnder(Within)))
-                _candidates.Add(s);
+            if (IsCandidate(s)) _candidates.Add(s);
         }
     }
+
+    private bool IsCandidate(Selectable s) =>
+        s is Button or Slider && s.IsUsable && !IsSkipped(s.Owner) && (Within is null || s.Owner.IsUnder(Within)) && Scene.Ui.TakesInput(s.Owner);
 
     private bool IsSkipped(SceneObject obj)
     {
@@ -103,18 +110,20 @@ public sealed class FocusNavigator : Behaviour
 
     private Vector2 PressedDirection()
     {
+        // The dialog on top may keep the arrows and W A S D for itself; the pad moves the focus still.
+        bool keys = Scene.Ui.FrontModal?.Owner.Get<OwnKeys>() is null;
         // Window pixels: +Y runs down the screen.
-        if (AnyPressed(Key.Up, Key.W, Key.PadUp, Key.PadStickUp)) return new(0f, -1f);
-        if (AnyPressed(Key.Down, Key.S, Key.PadDown, Key.PadStickDown)) return new(0f, 1f);
-        if (AnyPressed(Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft)) return new(-1f, 0f);
-        if (AnyPressed(Key.Right, Key.D, Key.PadRight, Key.PadStickRight)) return new(1f, 0f);
+        if (AnyPressed(keys, Key.Up, Key.W, Key.PadUp, Key.PadStickUp)) return new(0f, -1f);
+        if (AnyPressed(keys, Key.Down, Key.S, Key.PadDown, Key.PadStickDown)) return new(0f, 1f);
+        if (AnyPressed(keys, Key.Left, Key.A, Key.PadLeft, Key.PadStickLeft)) return new(-1f, 0f);
+        if (AnyPressed(keys, Key.Right, Key.D, Key.PadRight, Key.PadStickRight)) return new(1f, 0f);
         return Vector2.Zero;
     }
 
-    private bool AnyPressed(Key a, Key b, Key c, Key d)
+    private bool AnyPressed(bool keys, Key arrow, Key letter, Key pad, Key stick)
     {
         var input = Input;
-        return input.WasPressed(a) || input.WasPressed(b) || input.WasPressed(c) || input.WasPressed(d);
+        return (keys && (input.WasPressed(arrow) || input.WasPressed(letter))) || input.WasPressed(pad) || input.WasPressed(stick);
     }
 
     /// The nearest control in direction <paramref name="direction"/>, favouring ones in line.

@@ -29,7 +29,7 @@ public static partial class GamePlayScene
     /// mark, and the Death tracks' health bar with its label) and a car's speed at the bottom.
     private static HudParts BuildHud(UiBuilder ui, SceneObject canvas, GamePlayHandler game)
     {
-        var root = ui.Screen(canvas, "DrivingHud", shown: false);
+        var root = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "DrivingHud", shown: false));
         var block = ui.Image(root, "HudBlock", Box.TopLeft(HudWidth, HudHeight, 40f, 40f), UiSprites.PanelFace, UiSkin.PanelBack);
         var blockObject = block.Owner;
         var level = ui.Label(blockObject, "LevelText", "", Box.TopLeft(250f, 40f, 28f, 20f), UiSkin.Small, UiSkin.Gold, TextAlignment.Left, bold: true);
@@ -131,34 +131,35 @@ public static partial class GamePlayScene
             medal, plate, runTime, bestTime, record, stars);
     }
 
-    private sealed record FailParts(SceneObject Text, Label Reason, Label Detail);
+    private sealed record FailParts(SceneObject Text, Label Reason, Label Cause, Label Detail);
 
-    /// The fail panel, and the fail text: a banner with the run's cause that a fall or a spike hit
-    /// shows at once and that stays above the panel once it opens, drawn over its dimming. Under
-    /// "try again" a row of the crash replay, "show me" (once the demonstration offers it, which
-    /// lays the row out) and the way home.
+    /// The fail panel with the run's cause and how far it came, and the fail text: a banner with
+    /// the cause that a fall or a spike hit shows at once, a layer of the drive that the panel
+    /// covers once it opens. Under "try again" a row of the crash replay, "show me" (once the
+    /// demonstration offers it, which lays the row out) and the way home.
     private static FailParts BuildFail(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav, ReplayParts replay)
     {
-        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 520f, 900f);
+        var panel = Dialog(ui, canvas, "FailPanel", "LEVEL FAILED", UiSkin.Danger, out var dialog, 590f, 900f);
         game.FailPanel = panel;
         ui.Back(panel, game.OnHome);
-        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(660f, 50f, 150f), UiSkin.Small, UiSkin.TextMuted, bold: true);
-        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 226f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
+        var cause = ui.Label(dialog, "FailCauseText", "", Box.Top(800f, 60f, 140f), UiSkin.Heading, UiSkin.Text, bold: true);
+        var detail = ui.Label(dialog, "FailDetailText", "", Box.Top(800f, 50f, 206f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        var retry = ui.Button(dialog, "FailRestartButton", Box.Top(560f, 120f, 286f), UiSkin.Primary, game.OnRestart, "TRY AGAIN", UiSprites.Restart);
         var demo = replay.Demo;
         demo.failRow =
         [
-            ui.Button(dialog, "WatchCrashButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 366f), UiSkin.Accent, () => replay.Viewer.Open(panel, crash: true), "WATCH CRASH", UiSprites.Camera, UiSkin.Body).Owner.Get<RectBox>()!,
-            ui.Button(dialog, "ShowMeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 366f), UiSkin.Neutral, demo.Begin, "SHOW ME", UiSprites.Play, UiSkin.Body).Owner.Get<RectBox>()!,
-            ui.Button(dialog, "FailHomeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 366f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home, UiSkin.Body).Owner.Get<RectBox>()!,
+            ui.Button(dialog, "WatchCrashButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Accent, () => replay.Viewer.Open(panel, crash: true), "WATCH CRASH", UiSprites.Camera, UiSkin.Body).Owner.Get<RectBox>()!,
+            ui.Button(dialog, "ShowMeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Neutral, demo.Begin, "SHOW ME", UiSprites.Play, UiSkin.Body).Owner.Get<RectBox>()!,
+            ui.Button(dialog, "FailHomeButton", Box.Top(ShowMeDemo.OfferWidth, 110f, 436f), UiSkin.Neutral, game.OnHome, "MAIN MENU", UiSprites.Home, UiSkin.Body).Owner.Get<RectBox>()!,
         ];
         nav.Prefer(retry);
 
-        var banner = ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f));
+        var banner = UiBuilder.HiddenUnderDialogs(ui.Node(canvas, "FailText", Box.Top(1160f, 190f, 56f)));
         ui.Image(banner, "FailBand", Box.Fill(), UiSprites.Rounded, new Color(0.05f, 0.02f, 0.04f, 0.72f));
         var reason = ui.Label(banner, "FailReasonText", new RunFailure(FailCause.FellOffTrack).Text, Box.Top(1120f, 110f, 22f), 92, UiSkin.Danger, bold: true);
         ui.Label(banner, "FailHintText", "BACKSPACE RESTARTS AT ONCE", Box.Bottom(1000f, 44f, 16f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         banner.Active = false;
-        return new FailParts(banner, reason, detail);
+        return new FailParts(banner, reason, cause, detail);
     }
 
     /// The run's state and everything that reads it: the run itself and the instant restart on
@@ -209,6 +210,7 @@ public static partial class GamePlayScene
             p.stars = ui.Complete.Stars;
             p.failText = ui.Fail.FailText;
             p.failReasonText = ui.FailParts.Reason;
+            p.failCauseText = ui.FailParts.Cause;
             p.failDetailText = ui.FailParts.Detail;
         });
     }

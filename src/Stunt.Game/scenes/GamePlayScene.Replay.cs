@@ -79,7 +79,10 @@ public static partial class GamePlayScene
     /// transport bar along the bottom: timeline, restart, play, speed, cameras, time.
     private static void BuildReplayPanel(UiBuilder ui, SceneObject canvas, ReplayViewer viewer)
     {
-        var panel = ui.Screen(canvas, "ReplayPanel", shown: false);
+        // A dialog over the whole screen: nothing of the drive shows with it, and it alone takes the keys.
+        var panel = UiBuilder.Modal(ui.Screen(canvas, "ReplayPanel", shown: false));
+        // Its arrows seek and set the speed and W A S D fly the free camera: the pad moves the focus.
+        panel.Add<OwnKeys>();
         viewer.panel = panel;
         ui.Back(panel, viewer.Close);
         var look = ui.Image(panel, "ReplayLookArea", Box.Fill(), null, Color.Clear, catchesPointer: true);
@@ -100,6 +103,8 @@ public static partial class GamePlayScene
         var bar = ui.Panel(panel, "ReplayBar", Box.Bottom(1840f, 250f, 24f), UiSkin.PanelBack);
         var scrub = ui.Bar(bar, "ReplayScrub", Box.TopLeft(1420f, 46f, 40f, 28f), 0f, 1f, UiSkin.Gold);
         scrub.Interactable = true;
+        // The pad's focus can take the timeline too: its d-pad then steps along it.
+        ui.Image(scrub.Owner, UiBuilder.FocusName, Box.Fill(-9f), UiSprites.Frame, UiSkin.Focus).Owner.Active = false;
         viewer.scrub = scrub;
         var mark = ui.Node(scrub.Owner, "ReplayFailMark", new Box(new(0f, 0.5f), new(0f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(14f, 70f)));
         mark.Add<Image>(i =>

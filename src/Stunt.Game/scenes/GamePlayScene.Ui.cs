@@ -24,7 +24,7 @@ public static partial class GamePlayScene
 
     /// The panels, and what the track objects switch of them. Later panels draw over earlier
     /// ones: the HUD under the countdown, the dialogs over both, the fail banner over its panel.
-    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, ReplayParts replay)
+    private static UiWiring BuildUi(Scene scene, GamePlayHandler game, CountDown countdown, SceneObject stage, ReplayParts replay)
     {
         var ui = new UiBuilder(scene);
         var canvas = ui.Canvas("GameCanvas");
@@ -36,16 +36,21 @@ public static partial class GamePlayScene
         {
             game.ModleSelctionBtn();
             game.cameraReverse();
-            // The car's on-screen controls go with a car; a bike brings its own (the bike rig shows them).
-            carControls.Active = game.CarModle[game.ShownModel].Get<CarController>() is not null;
+            // The car's on-screen controls and its settings drawer (control schemes, camera views)
+            // go with a car; a bike brings its own controls (the bike rig shows them).
+            bool car = game.CarModle[game.ShownModel].Get<CarController>() is not null;
+            carControls.Active = car;
+            game.RcPanel.Child("SettingsButton")!.Active = car;
+            // The garage's stage goes out of sight; its top still holds the vehicle until it rolls off.
+            foreach (var r in stage.GetAllInChildren<MeshRenderer>(includeHidden: true)) r.Enabled = false;
         }
         BuildGarage(ui, canvas, game, nav, Drive);
         game.bikepanel = ui.Screen(canvas, "bikepanel", shown: false);
         var hud = BuildHud(ui, canvas, game);
         BuildCountdown(ui, canvas, countdown);
-        var points = ui.Label(canvas, "PointsAdded", "+100", Box.Top(500f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner;
+        var points = UiBuilder.HiddenUnderDialogs(ui.Label(canvas, "PointsAdded", "+100", Box.Top(500f, 130f, 250f), 110, UiSkin.Gold, bold: true).Owner);
         points.Active = false;
-        var parking = ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner;
+        var parking = UiBuilder.HiddenUnderDialogs(ui.Bar(canvas, "ParkingBar", Box.Top(520f, 40f, 120f), 0f, 1f, UiSkin.Gold).Owner);
         parking.Active = false;
         BuildPause(ui, canvas, game, nav, replay);
         var failed = BuildFail(ui, canvas, game, nav, replay);
@@ -93,7 +98,9 @@ public static partial class GamePlayScene
     {
         var panel = ui.Screen(canvas, "CarSelectionPanel");
         game.CarSelectionPanel = panel;
-        ui.Back(panel, game.OnHome);
+        // Escape goes one step back, to the family's level list, as the completion panel's next
+        // does; the home button goes to the title.
+        ui.Back(panel, game.OnNext);
 
         ui.Title(panel, "GarageTitle", "GARAGE", Box.Top(700f, 100f, 40f));
         ui.IconButton(panel, "GarageHomeButton", Box.TopLeft(110f, 110f, 50f, 40f), UiSkin.Neutral, UiSprites.Home, game.OnHome);
@@ -144,7 +151,7 @@ public static partial class GamePlayScene
     /// the settings drawer over them.
     private static SceneObject BuildDrivingControls(UiBuilder ui, SceneObject canvas, GamePlayHandler game, FocusNavigator nav)
     {
-        var panel = ui.Screen(canvas, "RcPanel", shown: false);
+        var panel = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "RcPanel", shown: false));
         game.RcPanel = panel;
         nav.SkipUnder(panel);
         ui.Back(panel, game.OnPause);
@@ -162,7 +169,9 @@ public static partial class GamePlayScene
         var controls = CarControlsLayout.Build(carControls, animator);
         BikeRig.BuildGameScenario(ui.Scene, panel, panel, game.rccam);
 
-        var drawer = ui.Panel(panel, "SettingsDrawer", Box.Left(440f, 820f, DrawerClosedX, -50f), UiSkin.DialogBack);
+        // Level with the pause and settings buttons at the top, and short enough to end above the
+        // tallest of the car's controls (the wheel and the stick), so none of them peeks out under it.
+        var drawer = ui.Panel(panel, "SettingsDrawer", Box.TopLeft(440f, 620f, DrawerClosedX, 40f), UiSkin.DialogBack);
         drawer.Add<DrawerSlide>(d =>
         {
             d.animator = animator;
@@ -170,8 +179,8 @@ public static partial class GamePlayScene
             d.openX = DrawerOpenX;
         });
 
-        ui.Title(drawer, "SettingsTitle", "SETTINGS", Box.Top(400f, 70f, 30f), UiSkin.Heading);
-        ui.Label(drawer, "ControlsHeading", "CONTROLS", Box.Top(400f, 44f, 118f), UiSkin.Small, UiSkin.TextMuted, bold: true);
+        ui.Title(drawer, "SettingsTitle", "SETTINGS", Box.Top(400f, 64f, 22f), UiSkin.Heading);
+        ui.Label(drawer, "ControlsHeading", "CONTROLS", Box.Top(400f, 40f, 92f), UiSkin.Small, UiSkin.TextMuted, bold: true);
         (string Name, string Text, Sprite Icon)[] schemes =
         [
             ("TouchButtonsScheme", "BUTTONS", UiSprites.Pedals),
@@ -182,24 +191,25 @@ public static partial class GamePlayScene
         for (int i = 0; i < schemes.Length; i++)
         {
             int index = i;
-            float x = i % 2 == 0 ? -95f : 95f;
-            float y = 170f + (i / 2) * 200f;
-            var b = ui.Button(drawer, schemes[i].Name, Box.Top(170f, 170f, y, x), UiSkin.Neutral, () => controls.ChooseControlScheme(index));
-            ui.Image(b.Owner, "SchemeIcon", Box.Top(90f, 90f, 22f), schemes[i].Icon, UiSkin.Text);
-            ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(160f, 40f, 16f), UiSkin.Small, bold: true);
+            float x = i % 2 == 0 ? -88f : 88f;
+            float y = 144f + (i / 2) * 168f;
+            var b = ui.Button(drawer, schemes[i].Name, Box.Top(156f, 150f, y, x), UiSkin.Neutral, () => controls.ChooseControlScheme(index));
+            ui.Image(b.Owner, "SchemeIcon", Box.Top(76f, 76f, 16f), schemes[i].Icon, UiSkin.Text);
+            ui.Label(b.Owner, "SchemeName", schemes[i].Text, Box.Bottom(150f, 38f, 12f), UiSkin.Small, bold: true);
         }
-        ui.Button(drawer, "CameraViewButton", Box.Bottom(370f, 120f, 50f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
+        ui.Button(drawer, "CameraViewButton", Box.Bottom(360f, 104f, 28f), UiSkin.Accent, controls.ChangeCameraView, "CAMERA", UiSprites.Camera, UiSkin.Body);
         return carControls;
     }
 
     private static void BuildCountdown(UiBuilder ui, SceneObject canvas, CountDown countdown)
     {
-        var overlay = ui.Screen(canvas, "StartingPanel", shown: false);
-        // Narrow and high enough to clear the HUD's timing block and the bike's buttons.
-        ui.Image(overlay, "CountdownBand", Box.Top(560f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
-        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(520f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
+        var overlay = UiBuilder.HiddenUnderDialogs(ui.Screen(canvas, "StartingPanel", shown: false));
+        // Narrow and high enough to clear the HUD's timing block, the bike's buttons and its key
+        // help (which keeps a least size on a small window).
+        ui.Image(overlay, "CountdownBand", Box.Top(420f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
+        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(400f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
         countdown.StartingPanel = overlay;
-        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(520f, 200f, 226f), 190, UiSkin.Gold, bold: true);
+        countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(400f, 200f, 226f), 190, UiSkin.Gold, bold: true);
         countdown.audio = CountdownSound(overlay);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Stunt.Game.Bike.Models;
 using Stunt.Game.Cars;
 using Stunt.Game.Cars.Models;
+using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Track;
 using Stunt.Platform.Physics;
@@ -31,6 +32,7 @@ public static partial class GamePlayScene
             RequireOnePlayerCollider(model);
             TrackObjects.VehicleTriggers(model, wiring);
             model.Add<VehicleSounds>();
+            ShadowCasters.Mark(model);
             models[i] = model;
         }
         game.CarModle = models;

@@ -54,9 +54,9 @@ public static partial class GamePlayScene
         // panels, so they show the run as it is this frame.
         var run = controller.Add<RaceRun>();
 
-        BuildWorld(scene, game);
+        var stage = BuildWorld(scene, game);
         var replay = CreateReplay(scene);
-        var ui = BuildUi(scene, game, countdown, replay);
+        var ui = BuildUi(scene, game, countdown, stage, replay);
         // The cinematic stunt camera's one point; each stunt section moves it to its own viewpoint.
         var stuntPoint = scene.CreateObject("stunt_point_One");
         BuildVehicles(scene, game, new VehicleWiring { Camera = game.rccam, StuntPoint = stuntPoint, PointsAdded = ui.PointsAdded, Fail = ui.Fail });
@@ -68,6 +68,7 @@ public static partial class GamePlayScene
         var fall = TrackObjects.FailZone(scene, game.boundery, new Placement(Vector3.Zero), new Vector3(12000f, 10f, 12000f), ui.Fail);
         // Levels that leave the finish where the scene put it have their courses end here.
         game.Endpoint = TrackObjects.FinishLine(scene, null, Placement.At(Courses.SceneFinish, Courses.SceneFinishHeading), ui.Finish).Root;
+        ShadowCasters.Mark(game.Endpoint);
         WireReplay(scene, game, ui, replay, run, replaySession);
 
         controller.Add<SceneSettings>(s =>
@@ -84,12 +85,13 @@ public static partial class GamePlayScene
         if (CustomRace.Of(scene.Runtime) is { } race) BuildCustomRace(scene, game, race, courseWiring);
     }
 
-    private static void BuildWorld(Scene scene, GamePlayHandler game)
+    /// The sky, the sun, the garage stage (returned) and the two cameras.
+    private static SceneObject BuildWorld(Scene scene, GamePlayHandler game)
     {
         game.SkyboxMAt = [Sky.Day(), Sky.Galaxy(), Sky.Dusk()];
         Atmosphere.Of(scene).Sky = game.SkyboxMAt[0];
         Showcase.Sun(scene);
-        Showcase.Ground(scene, Showcase.GroundHeight);
+        // No ground: under the courses the sky goes on, to a sea of cloud far below or to space.
 
         var stage = Showcase.Stage(scene, "GarageStage", VehicleStart);
         var boost = stage.CreateChild("BoostEffect");
@@ -120,6 +122,7 @@ public static partial class GamePlayScene
             o.speedMod = 0.5f;
         });
         game.carscam = garageCamera;
+        return stage;
     }
 
     /// Every course object of every family, hidden; a course builds its road, scenery, track

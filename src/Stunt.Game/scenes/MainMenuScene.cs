@@ -18,8 +18,7 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Scenes;
 
-/// Authors "Stunt_MainMenu": a slowly circling view of a car on its stage behind the menu's
-/// panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
+/// Authors "Stunt_MainMenu": the player's vehicle turning on its stage behind the menu's panels, the <see cref="MainMenuHandler"/> wired to every panel, button and lock, the daily
 /// reward panel and the cross-promotion pieces.
 public static partial class MainMenuScene
 {
@@ -33,9 +32,6 @@ public static partial class MainMenuScene
 
     /// The corner label shown when this run's saves stay in memory.
     public const string SavesNotice = "SavesNotice";
-
-    /// The garage model standing on the menu's stage.
-    private const int ShowcaseModel = 5;
 
     public static void Build(Scene scene)
     {
@@ -56,7 +52,7 @@ public static partial class MainMenuScene
         // A claim pays into "cashin"; the balance on the main panel follows it at once.
         rewards.ClaimButton.Get<Button>()!.AddListener(() =>
             menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));
-        PromoBuilder.Build(canvas, menu.MainPanel);
+        PromoBuilder.Build(menu.MainPanel);
         BuildModePanel(ui, canvas, menu, nav);
         var badges = canvas.Add<LevelRecordBadges>();
         for (int mode = 0; mode < FamilyInfo.All.Count; mode++) BuildLevelPanel(ui, canvas, menu, nav, FamilyInfo.All[mode], badges);
@@ -84,24 +80,25 @@ public static partial class MainMenuScene
         Showcase.Sun(scene);
         Showcase.Ground(scene, -2f);
         var stage = Showcase.Stage(scene, "ShowcaseStage", Vector3.Zero);
-        // A garage model on show, held still: no driving, no falling, not the player's vehicle.
-        var car = CarModels.Build(scene, ShowcaseModel, stage);
-        car.Name = "ShowcaseCar";
-        car.Tag = SceneObject.Untagged;
-        car.Get<CarController>()!.Enabled = false;
-        car.Get<RigidBody>()!.Kinematic = true;
-        car.Active = true;
-        car.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
+        stage.Add<Turntable>();
+        var vehicle = Showcase.Exhibit(Showcase.Vehicle(scene, SelectedModel(scene), stage));
+        vehicle.Name = "ShowcaseCar";
+        vehicle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vectors.Up, 0.5f);
+        // The stage and its vehicle throw their shadows on the ground.
+        ShadowCasters.Mark(stage);
 
         var camera = scene.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(11f, 5.5f, -9f);
-        camera.Add<Camera>(c => c.FieldOfView = 50f);
-        camera.Add<camorbit>(o =>
-        {
-            o.target = stage;
-            o.speedMod = 0.4f;
-        });
+        camera.Transform.Position = new Vector3(10f, 4.2f, -8.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        camera.Add<Camera>(c => c.FieldOfView = 42f);
+    }
+
+    /// The vehicle the player drives ("MNum"); the first car for a model the garage does not hold.
+    private static int SelectedModel(Scene scene)
+    {
+        int model = SavedState.Of(scene.Runtime).ModelNumber;
+        return (uint)model < (uint)CarModels.Count ? model : 0;
     }
 
     private static void BuildMainPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav, Scene scene)
@@ -177,9 +174,9 @@ public static partial class MainMenuScene
         LevelRecordBadges badges)
     {
         var panel = ui.Screen(canvas, family.PanelName, shown: false);
-        ui.Back(panel, menu.LevelBackbtn);
+        ui.Back(panel, menu.BackToModes);
         ui.Title(panel, family.Key + "Title", family.Title, Box.Top(1400f, 120f, 80f), UiSkin.Title, family.Color);
-        ui.IconButton(panel, family.Key + "BackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.LevelBackbtn);
+        ui.IconButton(panel, family.Key + "BackButton", Box.TopLeft(110f, 110f, 50f, 50f), UiSkin.Neutral, UiSprites.ChevronLeft, menu.BackToModes);
 
         int count = family.Levels;
         int rows = (count + GridColumns - 1) / GridColumns;
@@ -200,10 +197,10 @@ public static partial class MainMenuScene
             var button = ui.Button(grid, family.Key + "Level" + number, Box.Centre(LevelButtonSide, LevelButtonSide, x, y),
                 family.Color, () => menu.LevelSelection(level), number, fontSize: 64);
             button.Interactable = false;
-            var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -12f, -12f), UiSprites.Tick, UiSkin.Gold);
+            var mark = ui.Image(button.Owner, MainMenuHandler.CompletedMarkName, Box.TopRight(54f, 54f, -8f, -8f), UiSprites.Tick, UiSkin.Gold);
             mark.Owner.Active = false;
             // The level's record: the best medal on the opposite corner, the best time under the number.
-            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -16f, -16f), UiSprites.Disc, MedalBadgeBack);
+            var badge = ui.Image(button.Owner, family.Key + "Level" + number + "Medal", Box.TopLeft(64f, 64f, -10f, -10f), UiSprites.Disc, MedalBadgeBack);
             var medal = ui.Image(badge.Owner, family.Key + "Level" + number + "MedalIcon", Box.Centre(48f, 48f, y: -1f), UiSprites.Medal, UiSkin.Gold);
             badge.Owner.Active = false;
             var best = ui.Label(button.Owner, family.Key + "Level" + number + "Best", "", Box.Bottom(144f, 34f, 14f), UiSkin.Small - 4, UiSkin.Text, bold: true);
@@ -242,7 +239,7 @@ public static partial class MainMenuScene
 
     private static void BuildQuitPanel(UiBuilder ui, SceneObject canvas, MainMenuHandler menu, FocusNavigator nav)
     {
-        var panel = ui.Screen(canvas, "QuitPanel", shown: false);
+        var panel = UiBuilder.Modal(ui.Screen(canvas, "QuitPanel", shown: false));
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
         menu.QuitPanel = panel;
         ui.Back(panel, menu.OnQuitNo);

@@ -1,21 +1,23 @@
 using System.Numerics;
+using Stunt.Game.Bike.Models;
+using Stunt.Game.Cars.Models;
 using Stunt.Game.Content;
+using Stunt.Platform.Audio;
 using Stunt.Platform.Physics;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Scenes;
 
-/// 3D pieces both scenes share: the sun, the ground far below the courses, a turntable stage.
+/// 3D pieces both scenes share: the sun, the menu's ground, a turntable stage and vehicles on show.
 internal static class Showcase
 {
-    /// Height of the ground plane, m: below the lowest course.
-    public const float GroundHeight = -420f;
-
     public static SceneObject Sun(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
-        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.9f, 0f);
+        // High ahead and to the left as the courses start, so shadows fall back towards the
+        // chase camera, beside the vehicle, where the player sees them.
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(2.6f, 0.8f, 0f);
         sun.Add<Light>(l => l.Intensity = 1.1f);
         return sun;
     }
@@ -30,6 +32,27 @@ internal static class Showcase
             r.Material = Palette.Ground;
         });
         return ground;
+    }
+
+    /// Garage model <paramref name="model"/>, car or motorbike, standing on <paramref name="stage"/>.
+    public static SceneObject Vehicle(Scene scene, int model, SceneObject stage) =>
+        BikeCatalog.IsBike(model) ? BikeModels.Build(scene, model, stage) : CarModels.Build(scene, model, stage);
+
+    /// Makes <paramref name="vehicle"/> a thing on show: shown, held still (no driving, no
+    /// falling, no engine), and not the player's (so no track object or camera takes it for that).
+    public static SceneObject Exhibit(SceneObject vehicle)
+    {
+        vehicle.Tag = SceneObject.Untagged;
+        foreach (var b in vehicle.GetAllInChildren<Behaviour>(includeHidden: true)) b.Enabled = false;
+        foreach (var body in vehicle.GetAllInChildren<RigidBody>(includeHidden: true)) body.Kinematic = true;
+        foreach (var sound in vehicle.GetAllInChildren<SoundSource>(includeHidden: true))
+        {
+            sound.PlayWhenEnabled = false;
+            sound.Volume = 0f;
+        }
+        vehicle.Active = true;
+        ShadowCasters.Mark(vehicle);
+        return vehicle;
     }
 
     /// A round stage with a glowing rim, its top at <paramref name="at"/>, that vehicles stand on.

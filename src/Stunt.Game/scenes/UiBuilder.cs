@@ -18,10 +18,15 @@ internal sealed class UiBuilder(Scene scene)
 
     public Scene Scene { get; } = scene;
 
+    /// A canvas that fits its 1920×1080 layout into a window of any shape, growing on the long side.
     public SceneObject Canvas(string name, int sortOrder = 0)
     {
         var obj = Scene.CreateObject(name);
-        obj.Add<Canvas>(c => c.SortOrder = sortOrder);
+        obj.Add<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.ExpandToFit = true;
+        });
         return obj;
     }
 
@@ -82,9 +87,23 @@ internal sealed class UiBuilder(Scene scene)
     /// A bold title with a soft drop shadow.
     public Label Title(SceneObject parent, string name, string text, Box box, int fontSize = UiSkin.Title, Color? color = null)
     {
-        var shadow = box with { Offset = box.Offset + new Vector2(4f, -5f) };
-        Label(parent, name + "Shadow", text, shadow, fontSize, UiSkin.TitleShadow, bold: true);
-        return Label(parent, name, text, box, fontSize, color, bold: true);
+        var title = Label(parent, name, text, box, fontSize, color, bold: true);
+        title.ShadowColor = UiSkin.TitleShadow;
+        return title;
+    }
+
+    /// A dialog: while it is shown it is the one panel on top, and the layers of the drive are not drawn.
+    public static SceneObject Modal(SceneObject panel)
+    {
+        panel.Add<ModalPanel>();
+        return panel;
+    }
+
+    /// A layer of the drive (controls, HUD, banners): not drawn while a dialog is up.
+    public static SceneObject HiddenUnderDialogs(SceneObject layer)
+    {
+        layer.Add<HiddenUnderModal>();
+        return layer;
     }
 
     /// A raised, tinted button with an optional icon and text. It brightens under the mouse, sinks
@@ -155,7 +174,7 @@ internal sealed class UiBuilder(Scene scene)
     public SceneObject Dialog(SceneObject canvas, string name, string title, Color titleColor, float width, float height,
         out SceneObject dialog, out Label titleLabel)
     {
-        var panel = Screen(canvas, name, shown: false);
+        var panel = Modal(Screen(canvas, name, shown: false));
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
         dialog = Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
         titleLabel = Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);

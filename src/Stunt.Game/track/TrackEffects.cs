@@ -32,21 +32,20 @@ internal static class TrackEffects
         EndColor = new Color(0.35f, 0.08f, 0.02f, 0f), Gravity = -2f, Duration = 1.2f, Loop = false, Seed = 3,
     };
 
-    /// Gold glitter about the car from its first flag on: a burst, then a gentle sparkle (the
-    /// effect is shown once and stays).
+    /// Gold glitter about the car at a flag: a burst, then a gentle sparkle for a second and a half.
     public static readonly ParticleSettings FlagSparkle = new()
     {
         EmitRate = 25f, Burst = 60, Lifetime = 0.9f, Speed = 5f, SpreadAngle = 180f, EmitterRadius = 1f,
         StartSize = 0.35f, EndSize = 0.05f, StartColor = TrackArt.Gold, EndColor = TrackArt.Gold.WithAlpha(0f),
-        Duration = 4f, Seed = 5,
+        Duration = 1.5f, Loop = false, Seed = 5,
     };
 
-    /// The car's violet trail once a "NewParticle" volume switched it on.
+    /// The car's violet trail from a "NewParticle" gate, for two and a half seconds after it.
     public static readonly ParticleSettings Trail = new()
     {
         EmitRate = 70f, Lifetime = 0.8f, Speed = 1.5f, SpreadAngle = 180f, EmitterRadius = 0.6f,
         StartSize = 0.6f, EndSize = 0.05f, StartColor = TrackArt.StuntViolet, EndColor = TrackArt.NitroCyan.WithAlpha(0f),
-        Duration = 1f, Seed = 13,
+        Duration = 2.5f, Loop = false, Seed = 13,
     };
 
     /// Cyan shimmer rising from the boost marker.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Track;
@@ -7,7 +8,8 @@ public static partial class TrackObjects
 {
     /// Puts the track's trigger handling on a vehicle (its object tagged "Player" with the rigid
     /// body): <see cref="player_Car"/> for stunts, flags, effects and lifts, and <see cref="Pplayer"/>
-    /// for spike traps, with a violet trail, a flag sparkle and a blast made as hidden children.
+    /// for spike traps, with a violet trail, a flag sparkle and a blast made as hidden children, and
+    /// <see cref="EffectReplay"/> to play the trail and the sparkle again at later gates and flags.
     public static VehicleTrackParts VehicleTriggers(SceneObject vehicle, VehicleWiring wiring)
     {
         ArgumentNullException.ThrowIfNull(vehicle);
@@ -23,6 +25,11 @@ public static partial class TrackObjects
             p.NewShashka = trail;
             p.Particle = sparkle;
             p.PointsAdded = wiring.PointsAdded;
+        });
+        vehicle.Add<EffectReplay>(r =>
+        {
+            r.trail = trail.Get<ParticleEffect>()!;
+            r.sparkle = sparkle.Get<ParticleEffect>()!;
         });
         var spikes = vehicle.Add<Pplayer>(p =>
         {

@@ -16,6 +16,10 @@ public sealed class Atmosphere
     /// material, see <see cref="Rendering.Sky"/>); null shows each camera's background colour.
     public Material? Sky { get; set; } = Rendering.Sky.Day();
 
+    /// What a gradient sky shows below the horizon; null shows its own ground colour. The
+    /// galaxy's sky is space all round and shows none.
+    public SkyFloor? Floor { get; set; }
+
     /// Light that reaches every surface from all round, added to the sun's.
     public Color Ambient { get; set; } = new(0.42f, 0.46f, 0.55f);
 

@@ -11,6 +11,14 @@ public abstract class Renderer : Component
     /// Switching a renderer off hides the drawing only; the object and its behaviours go on.
     public bool Enabled { get; set; } = true;
 
+    /// Casts a shadow in the sun while the picture draws real shadows (off by default: a scene
+    /// picks its casters).
+    public bool CastsShadows { get; set; }
+
+    /// A painted stand-in for a shadow (a dark patch under a car): drawn only while the picture
+    /// draws no real shadows, and never casting one.
+    public bool ShadowStandIn { get; set; }
+
     /// The material drawn with, possibly shared with other renderers.
     public Material? Material { get; set; }
 

@@ -37,6 +37,10 @@ public sealed record VideoSettings
     /// Particle effects (sparks, confetti, exhaust).
     public bool Particles { get; init; } = true;
 
+    /// Real shadows from the sun on vehicles, obstacles and the road; without them a car keeps
+    /// the dark patch under it.
+    public bool Shadows { get; init; } = true;
+
     /// Nothing further from the camera than this is drawn, m.
     public float DrawDistance { get; init; } = MaxDrawDistance;
 

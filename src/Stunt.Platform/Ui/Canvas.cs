@@ -10,6 +10,9 @@ namespace Stunt.Platform.Ui;
 /// geometrically by <see cref="MatchHeight"/> (0 follows the width, 1 the height, 0.5 by
 /// default): scale = (W/refW)^(1−m) · (H/refH)^m. A 16:9 window of any size therefore shows
 /// the layout exactly as authored; wider or taller windows grow the canvas on the long side.
+/// With <see cref="ExpandToFit"/> the scale is the smaller ratio instead, so the whole reference
+/// screen fits in a window of any shape and the canvas only ever grows on the long side: a
+/// layout that fits 1920×1080 fits 4:3 and 21:9 too.
 ///
 /// Canvases draw by <see cref="SortOrder"/> (higher on top), ties in creation order. A canvas
 /// under another canvas is drawn as a separate root, not as part of the outer one.
@@ -43,6 +46,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// Scale by the smaller of the two ratios, so the reference screen always fits; <see cref="MatchHeight"/> is then unused.
+    public bool ExpandToFit { get; set; }
+
     /// Draw and hit order among canvases: higher is on top.
     public int SortOrder { get; set; }
 
@@ -51,6 +57,7 @@ public sealed class Canvas : Component
     {
         float w = MathF.Max(1, screen.Width) / _referenceSize.X;
         float h = MathF.Max(1, screen.Height) / _referenceSize.Y;
+        if (ExpandToFit) return MathF.Min(w, h);
         return MathF.Pow(w, 1f - _matchHeight) * MathF.Pow(h, _matchHeight);
     }
 

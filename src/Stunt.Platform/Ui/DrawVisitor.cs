@@ -28,24 +28,30 @@ internal readonly struct DrawVisitor(List<UiDrawItem> items, int tintStamp) : IU
                         FillOrigin = image.FillOrigin,
                         FillAmount = image.FillAmount,
                         FillClockwise = image.FillClockwise,
+                        Scale = scale,
                     });
                     break;
                 case Label label:
-                    items.Add(new UiDrawItem
-                    {
-                        Kind = UiDrawKind.Label,
-                        Source = label,
-                        Rect = rect,
-                        Color = color,
-                        Text = label.Text,
-                        FontSize = label.FontSize * scale,
-                        Alignment = label.Alignment,
-                        Bold = label.Bold,
-                        Wrap = label.Wrap,
-                        Clip = label.Clip,
-                    });
+                    if (label.ShadowColor is { } shadow)
+                        items.Add(LabelItem(label, rect with { X = rect.X + label.ShadowOffset.X * scale, Y = rect.Y - label.ShadowOffset.Y * scale },
+                            shadow * new Color(1f, 1f, 1f, color.A), scale));
+                    items.Add(LabelItem(label, rect, color, scale));
                     break;
             }
         }
     }
+
+    private static UiDrawItem LabelItem(Label label, in ScreenRect rect, Color color, float scale) => new()
+    {
+        Kind = UiDrawKind.Label,
+        Source = label,
+        Rect = rect,
+        Color = color,
+        Text = label.Text,
+        FontSize = label.FontSize * scale,
+        Alignment = label.Alignment,
+        Bold = label.Bold,
+        Wrap = label.Wrap,
+        Clip = label.Clip,
+    };
 }

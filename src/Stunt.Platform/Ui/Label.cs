@@ -1,3 +1,6 @@
+using System.Numerics;
+using Stunt.Platform.Rendering;
+
 namespace Stunt.Platform.Ui;
 
 /// A line or block of text in its box. The binding measures, wraps and draws it.
@@ -33,6 +36,12 @@ public sealed class Label : Graphic
 
     /// Cuts text off at the box's edges; otherwise it may spill out.
     public bool Clip { get; set; }
+
+    /// A drop shadow drawn under the text in this colour; null for none.
+    public Color? ShadowColor { get; set; }
+
+    /// How far the shadow falls from the text, canvas units, +Y up.
+    public Vector2 ShadowOffset { get; set; } = new(4f, -5f);
 
     /// Labels let the pointer through by default, so the press lands on the button or panel
     /// they sit on and handlers that check the pressed object's name see that object.

@@ -26,6 +26,9 @@ public readonly record struct UiDrawItem
 
     public bool FillClockwise { get; init; }
 
+    /// Window pixels per canvas unit: what a nine-slice sprite's edges are drawn at.
+    public float Scale { get; init; }
+
     public string? Text { get; init; }
 
     /// Glyph height in window pixels (the label's size times the canvas scale).

@@ -33,7 +33,7 @@ public sealed partial class UiSystem
     {
         if (screen.IsEmpty) return null;
         var ray = new RaycastVisitor(screenPoint);
-        Walk(screen, ref ray);
+        WalkInput(screen, ref ray);
         return ray.Hit;
     }
 

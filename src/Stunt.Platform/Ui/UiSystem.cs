@@ -11,6 +11,10 @@ namespace Stunt.Platform.Ui;
 public sealed partial class UiSystem
 {
     private readonly List<Canvas> _canvasOrder = [];
+    private long _modalStamps;
+    private ModalPanel? _front;
+    private bool _frontPlaced;
+    private (LayoutBox Box, float Scale, int ScreenHeight) _frontParent;
 
     internal UiSystem(Scene scene) => Scene = scene;
 
@@ -24,19 +28,19 @@ public sealed partial class UiSystem
     public event Action<Selectable>? Hovered;
 
     /// Clicks the topmost live, interactable button marked <see cref="Button.IsDefault"/>, as
-    /// Enter does. False when there is none.
+    /// Enter does (only the dialog's while one is up). False when there is none.
     public bool Submit()
     {
         var finder = new TopmostControlsVisitor();
-        Walk(Scene.Runtime.Screen, ref finder);
+        WalkInput(Scene.Runtime.Screen, ref finder);
         return finder.DefaultButton?.Click() ?? false;
     }
 
-    /// The back action Escape would run now: the topmost live one, or null.
+    /// The back action Escape would run now: the topmost live one (the dialog's while one is up), or null.
     public BackAction? CurrentBackAction()
     {
         var finder = new TopmostControlsVisitor();
-        Walk(Scene.Runtime.Screen, ref finder);
+        WalkInput(Scene.Runtime.Screen, ref finder);
         return finder.BackAction;
     }
 
@@ -80,9 +84,34 @@ public sealed partial class UiSystem
         }
     }
 
-    /// Walks every live canvas's tree in draw order.
+    /// Walks every live canvas's tree in draw order, the dialog on top last.
     private void Walk<TVisitor>(ScreenSize screen, ref TVisitor visitor) where TVisitor : struct, IUiVisitor
     {
+        WalkBelowFront(screen, ref visitor);
+        WalkFront(ref visitor);
+    }
+
+    /// What takes input: the dialog on top while one is up, else every live canvas.
+    private void WalkInput<TVisitor>(ScreenSize screen, ref TVisitor visitor) where TVisitor : struct, IUiVisitor
+    {
+        if (FindFrontModal() is null)
+        {
+            WalkBelowFront(screen, ref visitor);
+            return;
+        }
+        // Nothing beneath a dialog takes the pointer, Enter or Escape: that walk only finds its place.
+        var placing = default(NoVisitor);
+        WalkBelowFront(screen, ref placing);
+        WalkFront(ref visitor);
+    }
+
+    /// Every live canvas's tree in draw order, leaving out the dialog on top (whose place it
+    /// notes for <see cref="WalkFront"/>), the dialogs waiting under it, and the layers hidden
+    /// under dialogs.
+    private void WalkBelowFront<TVisitor>(ScreenSize screen, ref TVisitor visitor) where TVisitor : struct, IUiVisitor
+    {
+        _front = FindFrontModal();
+        _frontPlaced = false;
         var canvases = OrderedCanvases();
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -93,10 +122,34 @@ public sealed partial class UiSystem
         }
     }
 
-    private static void WalkObject<TVisitor>(SceneObject obj, LayoutBox box, bool isCanvas, float scale, int screenHeight, ref TVisitor visitor)
+    /// The dialog on top, in the place its parent gives it.
+    private void WalkFront<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IUiVisitor
+    {
+        if (_front is null || !_frontPlaced) return;
+        var owner = _front.Owner;
+        _frontPlaced = false;
+        var (box, scale, height) = _frontParent;
+        WalkSubtree(owner, box, owner.Get<Canvas>() is not null, scale, height, ref visitor);
+    }
+
+    private void WalkObject<TVisitor>(SceneObject obj, LayoutBox box, bool isCanvas, float scale, int screenHeight, ref TVisitor visitor)
         where TVisitor : struct, IUiVisitor
     {
         if (!obj.ActiveInTree) return;
+        if (_front is not null && obj.Get<HiddenUnderModal>() is not null) return;
+        if (obj.Get<ModalPanel>() is { } modal)
+        {
+            if (modal != _front) return;
+            _frontParent = (box, scale, screenHeight);
+            _frontPlaced = true;
+            return;
+        }
+        WalkSubtree(obj, box, isCanvas, scale, screenHeight, ref visitor);
+    }
+
+    private void WalkSubtree<TVisitor>(SceneObject obj, LayoutBox box, bool isCanvas, float scale, int screenHeight, ref TVisitor visitor)
+        where TVisitor : struct, IUiVisitor
+    {
         bool placed = isCanvas;
         // A RectBox on the canvas's own object is ignored: the canvas is the whole window.
         if (!isCanvas && obj.Get<RectBox>() is { } rect)

@@ -21,19 +21,22 @@ public sealed class MenuFlowTests
         Assert.Equal(2, rig.Prefs.ReadInt("mode"));
     }
 
+    /// Back is one step back: from a family's levels to the family cards, from the cards to the title.
     [Theory]
-    [InlineData("modeSelection", "ModeBackButton")]
-    [InlineData("Galaxytrack", "GalaxyBackButton")]
-    public void TheBackControlReturnsToTheMainPanel(string panel, string back)
+    [InlineData("modeSelection", "ModeBackButton", "MainPanel")]
+    [InlineData("Galaxytrack", "GalaxyBackButton", "modeSelection")]
+    [InlineData("Ramptrack", "RampsBackButton", "modeSelection")]
+    public void TheBackControlGoesOneStepBack(string panel, string back, string to)
     {
         var rig = new GameRig().Menu();
         rig.Click("PlayButton");
-        if (panel == "Galaxytrack") rig.Click("GalaxyTracksButton");
+        if (panel != "modeSelection") rig.Click(panel == "Galaxytrack" ? "GalaxyTracksButton" : "RampsTracksButton");
 
         rig.Click(back);
 
-        Assert.True(rig.Shown("MainPanel"));
+        Assert.True(rig.Shown(to), $"back from {panel} lands on {to}");
         Assert.False(rig.Shown(panel));
+        Assert.False(rig.Shown(to == "MainPanel" ? "modeSelection" : "MainPanel"));
     }
 
     [Fact]

@@ -91,6 +91,20 @@ public sealed class DamagedSettingsTests : IDisposable
         Assert.False(store.Current.Camera.ShowHud);
     }
 
+    /// A file written before the picture had its shadows switch keeps the preset it names; one
+    /// that has the switch reads it as written.
+    [Theory]
+    [InlineData("""{"video": {"quality": "medium", "renderScale": 0.75, "fog": true, "particles": true, "drawDistance": 1200}}""", QualityPreset.Medium, false)]
+    [InlineData("""{"video": {"quality": "high", "renderScale": 1, "fog": true, "particles": true, "drawDistance": 3000}}""", QualityPreset.High, true)]
+    [InlineData("""{"video": {"quality": "high", "renderScale": 1, "fog": true, "particles": true, "drawDistance": 3000, "shadows": false}}""", QualityPreset.Custom, false)]
+    [InlineData("""{"video": {"quality": "low"}}""", QualityPreset.Low, false)]
+    public void TheShadowsFollowTheFileOrThePresetItNames(string contents, QualityPreset preset, bool shadows)
+    {
+        var store = Open(contents);
+        Assert.Equal(shadows, store.Current.Video.Shadows);
+        Assert.Equal(preset, QualityPresets.Of(store.Current.Video));
+    }
+
     [Fact]
     public void KeysTheGameDoesNotKnowAreKeptThroughASave()
     {

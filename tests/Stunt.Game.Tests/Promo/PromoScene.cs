@@ -147,6 +147,6 @@ internal sealed class PromoScene : IDisposable
         Canvas.Add<Canvas>();
         MainPanel = s.CreateObject("MainPanel", Canvas);
         MainPanel.Add<RectBox>(b => b.Fill());
-        Parts = PromoBuilder.Build(Canvas, MainPanel);
+        Parts = PromoBuilder.Build(MainPanel);
     }
 }

@@ -45,13 +45,13 @@ public sealed class StoreLinkTests : IDisposable
         own.Add<RectBox>();
         own.Add<Image>();
         var button = own.Add<Button>();
-        var parts = PromoBuilder.Build(_s.Canvas, _s.MainPanel, own);
+        var parts = PromoBuilder.Build(_s.MainPanel, own);
         _s.Frame();
 
         Assert.Same(own, parts.MoreGamesButton);
         Assert.True(button.Click());
         Assert.Equal([HollvaneAds.MoreAppsUrl], _s.Opened);
-        Assert.Throws<ArgumentException>(() => PromoBuilder.Build(_s.Canvas, _s.MainPanel, _s.MainPanel));
+        Assert.Throws<ArgumentException>(() => PromoBuilder.Build(_s.MainPanel, _s.MainPanel));
     }
 
     [Fact]

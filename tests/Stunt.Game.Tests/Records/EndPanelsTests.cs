@@ -124,7 +124,7 @@ public sealed class EndPanelsTests
     }
 
     [Fact]
-    public void TheFailBannerSaysWhyAndStaysAboveTheFailPanelWithoutCoveringIt()
+    public void TheFailBannerSaysWhyAndTheFailPanelTakesItsPlaceWithTheCause()
     {
         var rig = Race.Level();
         rig.UntilGo();
@@ -133,15 +133,12 @@ public sealed class EndPanelsTests
         rig.Frames(2);
         Assert.True(rig.Shown("FailText"));
         Assert.Equal("FELL OFF THE TRACK", rig.Text("FailReasonText"));
+        Assert.True(rig.Scene.Ui.IsShown(rig.Object("FailText")), "the banner is on screen until the panel opens");
 
         Assert.True(rig.Runtime.RunUntil(() => rig.Shown("FailPanel"), 6f, GameRig.Frame));
-        Assert.True(rig.Shown("FailText"), "the cause went with the panel's opening");
+        Assert.Equal("FELL OFF THE TRACK", rig.Text("FailCauseText"));
         Assert.StartsWith("YOU MADE IT ", rig.Text("FailDetailText"));
-        var canvas = rig.Object("GameCanvas").Children.ToList();
-        Assert.True(canvas.IndexOf(rig.Object("FailText")) > canvas.IndexOf(rig.Object("FailPanel")), "the banner is drawn under the panel's dimming");
-        var banner = rig.Get<RectBox>("FailText").ScreenRect;
-        var dialog = rig.Get<RectBox>("FailPanelDialog").ScreenRect;
-        Assert.True(banner.Bottom <= dialog.Top, $"the banner {banner} covers the dialog {dialog}");
+        Assert.False(rig.Scene.Ui.IsShown(rig.Object("FailText")), "the banner shows through the fail panel");
     }
 
     [Fact]

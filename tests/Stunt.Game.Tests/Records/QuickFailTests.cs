@@ -80,7 +80,7 @@ public sealed class QuickFailTests
     }
 
     [Fact]
-    public void AnEmptyHealthBarSaysOutOfHealthOnTheBannerOverTheFailPanel()
+    public void AnEmptyHealthBarSaysOutOfHealthOnTheBannerAndInTheFailPanel()
     {
         var rig = Race.Level(mode: 2);
         rig.UntilGo();
@@ -89,8 +89,9 @@ public sealed class QuickFailTests
 
         DriveUntil(rig, () => rig.Shown("FailPanel"));
 
-        Assert.True(rig.Shown("FailText"), "the fail panel opened with no cause on show");
+        Assert.True(rig.Shown("FailText"), "the fail banner was never put up");
         Assert.Equal("OUT OF HEALTH", rig.Text("FailReasonText"));
+        Assert.Equal("OUT OF HEALTH", rig.Text("FailCauseText"));
     }
 
     [Fact]

@@ -45,13 +45,7 @@ public sealed class ReplayViewerTests
     [Fact]
     public void TheCrashReplayOpensSixSecondsBeforeTheFailSlowedWithTheCauseMarkedAndEscGoesBack()
     {
-        var rig = new ReplayRig();
-        rig.Go(autopilot: false);
-        rig.Game.Input.Press(Key.W);
-        rig.Game.Seconds(8f);
-        rig.Game.Input.Release(Key.W);
-        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
-        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        var rig = FellOff();
         var run = rig.Recorder.Recording!;
         Assert.Equal(RunOutcome.Failed, run.Outcome);
 
@@ -70,6 +64,49 @@ public sealed class ReplayViewerTests
         rig.Game.Press(Key.Escape);
         Assert.True(rig.Game.Shown("FailPanel"), "Esc goes back to the fail panel");
         Assert.False(rig.Game.Shown("CrashMarker"));
+    }
+
+    [Fact]
+    public void TheKeysRunTheReplayWhileThePadMovesTheFocusAndStepsAlongTheTimeline()
+    {
+        var rig = FellOff();
+        rig.Game.Click("WatchCrashButton");
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        var player = viewer.Player!;
+        var nav = rig.Game.Get<Stunt.Game.Scenes.FocusNavigator>("GameCanvas");
+        viewer.TogglePlay();
+        rig.Game.Frames();
+        var focus = nav.FocusedControl;
+        Assert.NotNull(focus);
+
+        // The keys: ↓ slower, → two seconds on, W A S D the free camera; the focus stays put.
+        int speed = player.SpeedIndex;
+        rig.Game.Press(Key.Down);
+        Assert.Equal(speed - 1, player.SpeedIndex);
+        float before = player.Time;
+        rig.Game.Press(Key.Right);
+        Assert.Equal(before + ReplayViewer.SeekStep, player.Time, 0.01f);
+        foreach (var key in new[] { Key.W, Key.A, Key.S, Key.D })
+            rig.Game.Press(key);
+        Assert.Same(focus, nav.FocusedControl);
+
+        // The pad: its d-pad moves the focus and leaves the speed alone.
+        speed = player.SpeedIndex;
+        rig.Game.Press(Key.PadUp);
+        rig.Game.Press(Key.PadLeft);
+        Assert.NotSame(focus, nav.FocusedControl);
+        Assert.Equal(speed, player.SpeedIndex);
+
+        // On the timeline the d-pad steps along it: a twentieth of the stretch, no two-second jump.
+        nav.Focus(viewer.scrub);
+        rig.Game.Frames();
+        before = player.Time;
+        rig.Game.Press(Key.PadLeft);
+        // A step lands on the timeline's twentieths: from between two, up to a step and a half.
+        float step = (player.End - player.Start) / 20f;
+        Assert.True(player.Time < before && player.Time >= before - 1.5f * step - 0.01f,
+            $"from {before:0.00} s one step back along the timeline is at most {1.5f * step:0.00} s, not {before - player.Time:0.00} s");
+        Assert.Same(viewer.scrub, nav.FocusedControl);
     }
 
     [Fact]
@@ -101,5 +138,18 @@ public sealed class ReplayViewerTests
         Assert.All(VehicleParts.Motions(movers[0]), m => Assert.True(m.Enabled));
         Assert.Contains(rig.Vehicle.GetAllInChildren<MeshRenderer>(), r => r.Enabled);
         Assert.False(viewer.view.IsLive);
+    }
+
+    /// Level 1 driven for 8 s and then dropped off the track, up to the fail panel.
+    private static ReplayRig FellOff()
+    {
+        var rig = new ReplayRig();
+        rig.Go(autopilot: false);
+        rig.Game.Input.Press(Key.W);
+        rig.Game.Seconds(8f);
+        rig.Game.Input.Release(Key.W);
+        rig.Vehicle.Transform.Position = new Vector3(0f, -17f, 25f);
+        Assert.True(rig.Game.Runtime.RunUntil(() => rig.Game.Shown("FailPanel"), 8f), "no fail panel");
+        return rig;
     }
 }

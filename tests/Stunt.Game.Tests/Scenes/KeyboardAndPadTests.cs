@@ -1,5 +1,6 @@
 using Stunt.Game.Gameplay;
 using Stunt.Game.Scenes;
+using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
 
@@ -54,37 +55,72 @@ public sealed class KeyboardAndPadTests
     }
 
     [Fact]
-    public void TheFocusOutlineShowsForKeysAndHidesForTheMouse()
+    public void TheFocusAlwaysShowsItsOutlineAndTheMouseMovesIt()
     {
         var rig = new GameRig().Menu();
         var nav = rig.Get<FocusNavigator>("MenuCanvas");
         rig.Frames();
         Assert.Equal("PlayButton", nav.Focused?.Owner.Name);
-        Assert.False(rig.Object("PlayButton").Child(UiBuilder.FocusName)!.Active, "no outline before a key is used");
+        Assert.True(rig.Object("PlayButton").Child(UiBuilder.FocusName)!.Active, "the first focus shows before any key is used");
 
         rig.Press(Key.Down);
         var ring = nav.Focused!.Owner.Child(UiBuilder.FocusName)!;
         Assert.NotEqual("PlayButton", nav.Focused.Owner.Name);
         Assert.True(ring.Active);
+        Assert.False(rig.Object("PlayButton").Child(UiBuilder.FocusName)!.Active, "one outline at a time");
 
-        rig.Input.MovePointer(new System.Numerics.Vector2(5f, 5f));
+        // The mouse over a button takes the focus there, so Enter presses what the outline shows.
+        rig.Input.MovePointer(rig.Get<RectBox>("QuitButton").ScreenRect.Center);
         rig.Frames(2);
+        Assert.Equal("QuitButton", nav.Focused?.Owner.Name);
         Assert.False(ring.Active);
+        Assert.True(rig.Object("QuitButton").Child(UiBuilder.FocusName)!.Active);
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("QuitPanel"));
     }
 
     [Fact]
-    public void EscapeAndPadBGoBackFromLevelsToTheTitle()
+    public void EscapeAndPadBGoOneStepBackFromLevelsToTheCardsAndOnToTheTitle()
     {
         var rig = new GameRig().Menu();
         rig.Click("PlayButton");
         rig.Click("GalaxyTracksButton");
 
         rig.Press(Key.PadB);
+        Assert.True(rig.Shown("modeSelection"), "pad B on a level panel goes back to the family cards");
+        rig.Press(Key.PadB);
         Assert.True(rig.Shown("MainPanel"));
 
         rig.Click("PlayButton");
+        rig.Click("RampsTracksButton");
+        rig.Press(Key.Escape);
+        Assert.True(rig.Shown("modeSelection"), "Escape on a level panel goes back to the family cards");
         rig.Press(Key.Escape);
         Assert.True(rig.Shown("MainPanel"));
+    }
+
+    [Fact]
+    public void TheLevelBackScriptLandsOnTheFamilyCardsThenTheTitle()
+    {
+        var rig = new GameRig().Menu();
+        string script = File.ReadAllText(Path.Combine(Records.Repository.Root, "tests", "scripts", "level-back.script"));
+
+        var error = new StringWriter();
+        int code = AutomationRunner.RunHeadless(rig.Runtime, AutomationScript.Parse(script, GameScenes.ScriptCommands()), error);
+
+        Assert.True(code == 0, error.ToString());
+    }
+
+    [Fact]
+    public void EscapeInTheGarageGoesBackToTheFamilysLevels()
+    {
+        var rig = new GameRig(p => p.WriteInt("mode", 3)).GamePlay();
+
+        rig.Press(Key.Escape);
+        rig.Frames(2);
+
+        Assert.Equal("Stunt_MainMenu", rig.Scene.Name);
+        Assert.True(rig.Shown("Galaxytrack"), "Escape in the garage lands on the levels of the family being played");
     }
 
     [Fact]

@@ -115,6 +115,28 @@ public class VehicleTriggerTests
         Assert.True(v.Parts.Trail.Active);
     }
 
+    /// The trail stays shown but ends a few seconds after its gate, and the next gate plays it again.
+    [Fact]
+    public void TheTrailEndsAfterItsGateAndTheNextGatePlaysItAgain()
+    {
+        var v = new VehicleRig((s, _) =>
+        {
+            TrackObjects.NewParticleVolume(s, null, new Placement(Vector3.Zero), new Vector3(10f, 4f, 1f));
+            TrackObjects.NewParticleVolume(s, null, new Placement(new Vector3(0f, 0f, 60f)), new Vector3(10f, 4f, 1f));
+        });
+        var trail = v.Parts.Trail.Get<Platform.Rendering.ParticleEffect>()!;
+
+        v.Rig.Run(1.5f);
+        Assert.True(trail.IsPlaying && trail.Count > 0, "the first gate starts the trail");
+        v.Rig.Run(3.5f);
+        Assert.False(trail.IsPlaying, "the trail goes on long after its gate");
+        Assert.Equal(0, trail.Count);
+        Assert.True(v.Parts.Trail.Active, "the trail's object stays shown");
+
+        v.Rig.Run(2.5f);
+        Assert.True(trail.IsPlaying && trail.Count > 0, "the second gate does not play the trail again");
+    }
+
     [Fact]
     public void AnUntaggedVolumeIsOnlyLogged()
     {

@@ -20,6 +20,23 @@ public sealed class CanvasLayoutTests
         Assert.Equal(expected, rig.Get<Canvas>("Canvas").Scale, 4);
     }
 
+    /// Expanding to fit, the scale is the smaller ratio: the whole 1920×1080 layout fits and the
+    /// canvas grows on the long side (4:3 gets height, 21:9 width).
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1920f, 1080f)]
+    [InlineData(800, 600, 800f / 1920f, 1920f, 1440f)]
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]
+    [InlineData(1280, 800, 2f / 3f, 1920f, 1200f)]
+    public void AnExpandingCanvasFitsTheReferenceScreenInAnyShape(int width, int height, float scale, float unitsWide, float unitsHigh)
+    {
+        var rig = new UiRig((_, canvas) => canvas.Get<Canvas>()!.ExpandToFit = true, new ScreenSize(width, height));
+        var canvas = rig.Get<Canvas>("Canvas");
+
+        Assert.Equal(scale, canvas.Scale, 4);
+        Assert.Equal(unitsWide, canvas.SizeFor(new ScreenSize(width, height)).X, 1);
+        Assert.Equal(unitsHigh, canvas.SizeFor(new ScreenSize(width, height)).Y, 1);
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1680, 840, 200)]
     [InlineData(1280, 720, 1120, 560, 133.333f)]

@@ -55,6 +55,27 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void ALabelWithAShadowDrawsItFirstOffsetByTheCanvasScale()
+    {
+        var rig = new UiRig((_, canvas) => UiRig.Box(canvas, "Title", new Vector2(600, 120)).Add<Label>(l =>
+        {
+            l.Text = "PAUSED";
+            l.Color = new Color(1f, 1f, 1f, 0.5f);
+            l.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
+            l.ShadowOffset = new Vector2(6f, -9f);
+        }), new ScreenSize(1280, 720));
+
+        var items = rig.DrawList();
+
+        Assert.Equal(2, items.Count);
+        Assert.All(items, i => Assert.Equal("PAUSED", i.Text));
+        Assert.Equal(items[1].Rect.X + 4f, items[0].Rect.X, 3);
+        Assert.Equal(items[1].Rect.Y + 6f, items[0].Rect.Y, 3);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.3f), items[0].Color);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.5f), items[1].Color);
+    }
+
+    [Fact]
     public void ImagesCarryTheirSpriteAndFill()
     {
         var sprite = new Sprite(new Texture(4, 4));

@@ -46,6 +46,7 @@ public static class CarModels
         {
             r.Mesh = meshes.Shadow;
             r.Material = CarMaterials.Shadow;
+            r.ShadowStandIn = true;
         });
 
         var visuals = new SceneObject[4];

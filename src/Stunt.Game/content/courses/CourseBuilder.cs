@@ -29,8 +29,8 @@ internal static class CourseBuilder
         var grid = new SampleGrid(samples, 40f);
         RoadBuilder.Build(samples, theme, geometry);
         if (theme.Pillars) Pillars(grid, theme, props);
-        Gantries.Start(props, samples, theme);
-        SceneryPlanter.Plant(props, grid, theme, plan.Course * 7919 + plan.Family * 104729 + 17);
+        Openings.Build(props, grid, plan);
+        SceneryPlanter.Plant(props, grid, theme, plan.Course * 7919 + plan.Family * 104729 + 17, Openings.Of(plan.Family, plan.Course).Look);
 
         var hazards = new List<LineHazard>();
         PlaceTrackObjects(scene, root, laid.Spots, plan, theme, wiring, props, geometry, samples, hazards);
@@ -39,6 +39,8 @@ internal static class CourseBuilder
         // Past the run-out: a barrier a stopped car never reaches, and a wall no car gets past.
         EndWall(root, props, samples[^1], theme);
 
+        // The track objects cast shadows; the merged geometry made next only receives them.
+        ShadowCasters.Mark(root);
         int triangles = geometry.TriangleCount;
         geometry.Attach(root, CourseArt.ForFamily(plan.Family));
 

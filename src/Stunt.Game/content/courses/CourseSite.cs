@@ -1,3 +1,4 @@
+using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
 
 namespace Stunt.Game.Content.Courses;
@@ -30,6 +31,9 @@ public sealed class CourseSite : Behaviour
     public string? Error { get; private set; }
 
     protected override void OnCreate() => Build();
+
+    /// The course on show sets what lies far below it in the sky.
+    protected override void OnEnable() => Atmosphere.Of(Scene).Floor = (Custom?.Theme ?? CourseTheme.ForFamily(Family)).Floor;
 
     /// Builds the course now if it is not built yet.
     public void Build()

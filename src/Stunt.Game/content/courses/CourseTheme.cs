@@ -51,6 +51,9 @@ public sealed record CourseTheme
 
     public SceneryKind Scenery { get; init; } = SceneryKind.Meadow;
 
+    /// What the sky shows far below the course; null for space all round.
+    public SkyFloor? Floor { get; init; } = new(Color.FromHex(0xF3F6FA), Color.FromHex(0x5F86B3), 0.55f);
+
     /// Ramps tracks: wide roads over green land, big ramps, loops and nitro.
     public static readonly CourseTheme Ramps = new();
 
@@ -72,6 +75,7 @@ public sealed record CourseTheme
         CentreLine = Color.FromHex(0x8FD3FF),
         Wall = Color.FromHex(0xFF7A1A),
         Scenery = SceneryKind.Sky,
+        Floor = new(Color.FromHex(0xFFFFFF), Color.FromHex(0x8AA6CC), 0.72f),
     };
 
     /// Death tracks: dark steel roads with red lights, railings all along, traps and crushers.
@@ -92,6 +96,8 @@ public sealed record CourseTheme
         CentreLine = Color.FromHex(0xFFC21A),
         Wall = Color.FromHex(0x8E1B1B),
         Scenery = SceneryKind.Inferno,
+        // Smoke over a glow of fire.
+        Floor = new(Color.FromHex(0x6E5A5A), Color.FromHex(0xD2461E), 0.62f),
     };
 
     /// Galaxy tracks: glowing panels floating in space, stunt sections, boosters and lifts.
@@ -113,6 +119,7 @@ public sealed record CourseTheme
         CentreLine = Color.FromHex(0xFF4DD8),
         Wall = Color.FromHex(0x6C5CE7),
         Scenery = SceneryKind.Space,
+        Floor = null,
     };
 
     public static CourseTheme ForFamily(int family) => family switch

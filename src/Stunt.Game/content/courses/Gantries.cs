@@ -14,20 +14,77 @@ internal static class Gantries
     private static readonly Color Amber = Color.FromHex(0xFFB020);
     private static readonly Color Green = Color.FromHex(0x3CE07A);
 
-    /// The start: a gantry over the road just ahead of the vehicles, with lamps, and a chequered
-    /// grid painted under them.
-    public static void Start(Props props, IReadOnlyList<RoadSample> samples, CourseTheme theme)
+    /// Styles of start gantry.
+    public const int StartStyles = 6;
+
+    /// The start: a gantry of style <paramref name="style"/> (0 to <see cref="StartStyles"/> − 1)
+    /// over the road just ahead of the vehicles in the colours <paramref name="a"/> and
+    /// <paramref name="b"/>, with its start lamps, and a chequered grid painted under them.
+    public static void Start(Props props, IReadOnlyList<RoadSample> samples, CourseTheme theme, int style, Color a, Color b)
     {
         var start = CoursePlan.VehicleStart with { Y = CoursePlan.StartDeck };
         float width = samples[0].Width;
         var at = start + Vector3.UnitZ * 9f;
-        Arch(props, at, Quaternion.Identity, width, 7.5f, theme.KerbA, theme.KerbB);
+        var r = Quaternion.Identity;
+        float lampY = 8.4f;
+        switch (style)
+        {
+            case 1:
+                Truss(props, at, r, width, theme);
+                // A board of start lights hung under the truss.
+                props.Box(MeshSlot.Paint, at + new Vector3(0f, 7.2f, -0.2f), new Vector3(8.5f, 1.6f, 0.4f), Dark, r);
+                lampY = 7.2f;
+                break;
+            case 2:
+                Pylons(props, at, r, width, theme);
+                lampY = 8.2f;
+                break;
+            case 3:
+                // Two arches a few metres apart: a short tunnel of stripes.
+                Arch(props, at, r, width, 7.5f, a, b);
+                Arch(props, at + Vector3.UnitZ * 5f, r, width, 7.5f, b, a);
+                break;
+            case 4:
+                // A glowing ring standing over the road (its inner edge clear of the road's edges
+                // where it dips under the deck), its lamps on a board hung from its top.
+                float ring = (width * 0.5f + 1f) / 0.7f;
+                var centre = at + Vectors.Up * (ring * 0.2f);
+                props.Halo(MeshSlot.Glow, centre, ring, a, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f));
+                float top = centre.Y - at.Y + ring * 0.75f;
+                props.Box(MeshSlot.Paint, at + new Vector3(0f, (top + 9f) * 0.5f, 0f), new Vector3(0.3f, top - 9f, 0.3f), Dark, r);
+                props.Box(MeshSlot.Paint, at + new Vector3(0f, 8.4f, -0.1f), new Vector3(8f, 1.2f, 0.3f), Dark, r);
+                break;
+            case 5:
+                // Two tall towers with banners down their sides and no beam between.
+                float x = width * 0.5f + 1.6f;
+                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    props.Box(MeshSlot.Paint, at + new Vector3(side * x, 6f, 0f), new Vector3(1.6f, 12f, 1.6f), Dark, r);
+                    props.Box(MeshSlot.Paint, at + new Vector3(side * (x - 0.85f), 6.5f, -0.1f), new Vector3(0.12f, 9f, 1.2f), a, r);
+                    props.Ball(MeshSlot.Glow, at + new Vector3(side * x, 12.6f, 0f), new Vector3(1.3f), b);
+                }
+                // The lamps stand on a post at the roadside.
+                props.Box(MeshSlot.Paint, at + new Vector3(-(x + 2.4f), 3.2f, -0.4f), new Vector3(0.3f, 6.4f, 0.3f), Dark, r);
+                props.Box(MeshSlot.Paint, at + new Vector3(-(x + 2.4f), 6.4f, -0.45f), new Vector3(1.1f, 4.4f, 0.2f), Dark, r);
+                for (int i = 0; i < 5; i++)
+                    props.Ball(MeshSlot.Glow, at + new Vector3(-(x + 2.4f), 4.6f + 0.85f * i, -0.6f), new Vector3(0.6f), i > 0 ? Color.FromHex(0xFF3030) : Green);
+                Grid(props, start, width);
+                return;
+            default:
+                Arch(props, at, r, width, 7.5f, a, b);
+                break;
+        }
         for (int i = 0; i < 5; i++)
         {
-            var lamp = at + new Vector3(-3f + 1.5f * i, 7.5f + 0.9f, -0.45f);
+            var lamp = at + new Vector3(-3f + 1.5f * i, lampY + 0.5f, -0.45f);
             props.Ball(MeshSlot.Glow, lamp, new Vector3(0.8f), i < 4 ? Color.FromHex(0xFF3030) : Green);
         }
-        // A chequered band across the road where the cars wait.
+        Grid(props, start, width);
+    }
+
+    /// A chequered band across the road where the vehicles wait.
+    private static void Grid(Props props, Vector3 start, float width)
+    {
         const float cell = 1f;
         int across = (int)(width / cell);
         for (int i = 0; i < across; i++)

@@ -17,7 +17,21 @@ internal sealed class Props
 
     private readonly CourseGeometry _geometry;
 
+    /// Carries every placement before it is baked: identity, or a scaling about a point.
+    private readonly Matrix4x4 _frame = Matrix4x4.Identity;
+
     public Props(CourseGeometry geometry) => _geometry = geometry;
+
+    private Props(CourseGeometry geometry, Matrix4x4 frame)
+    {
+        _geometry = geometry;
+        _frame = frame;
+    }
+
+    /// The same geometry, with everything placed through it grown <paramref name="scale"/> times
+    /// about <paramref name="pivot"/>.
+    public Props Scaled(Vector3 pivot, float scale) =>
+        new(_geometry, _frame * Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(pivot));
 
     public Props Box(MeshSlot slot, Vector3 centre, Vector3 size, Color color, Quaternion? rotation = null) =>
         Put(slot, UnitBox.Value, centre, size, rotation, color);
@@ -43,7 +57,7 @@ internal sealed class Props
 
     private Props Put(MeshSlot slot, Mesh mesh, Vector3 centre, Vector3 size, Quaternion? rotation, Color color)
     {
-        var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre);
+        var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(centre) * _frame;
         _geometry.Add(slot, mesh, place, color);
         return this;
     }

@@ -4,28 +4,25 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Game.Content.Courses;
 
-/// The scenery pieces, each a handful of primitives around a point, in the family's colours.
+/// The scenery pieces, each a handful of primitives around a point, in the family's colours and
+/// the course's scenery set.
 internal static class Scenery
 {
-    private static readonly Color Grass = Color.FromHex(0x5FA83C);
     private static readonly Color Soil = Color.FromHex(0x7A5334);
     private static readonly Color Rock = Color.FromHex(0x8A8F96);
     private static readonly Color Bark = Color.FromHex(0x6B4423);
-    private static readonly Color[] Leaves = [Color.FromHex(0x2E8B3A), Color.FromHex(0x3FA34D), Color.FromHex(0x1F6E30), Color.FromHex(0xC8A030)];
-    private static readonly Color[] Crystals = [Color.FromHex(0x7FE3FF), Color.FromHex(0xC38BFF), Color.FromHex(0x8CFFC1)];
     private static readonly Color Basalt = Color.FromHex(0x2B2326);
-    private static readonly Color Ember = Color.FromHex(0xFF5A1F);
     private static readonly Color[] PlanetColours = [Color.FromHex(0xD9744A), Color.FromHex(0x5A8FE0), Color.FromHex(0xC9B27A), Color.FromHex(0x8E5BD6), Color.FromHex(0x4FC7A0)];
 
     /// A floating grassy island with trees and a rock or two; now and then a striped tower.
-    public static void Island(Props props, Random random, Vector3 at, float size)
+    public static void Island(Props props, Random random, Vector3 at, float size, SceneryLook look)
     {
         if (random.NextDouble() < 0.12)
         {
             Tower(props, random, at, size);
             return;
         }
-        props.Cylinder(MeshSlot.Paint, at, size, 1.2f, Grass);
+        props.Cylinder(MeshSlot.Paint, at, size, 1.2f, look.Grass);
         props.Cone(MeshSlot.Paint, at - Vectors.Up * (size * 0.6f + 0.6f), size * 0.95f, size * 1.2f, Soil,
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
         int trees = 1 + random.Next(2);
@@ -34,7 +31,7 @@ internal static class Scenery
             var spot = at + Around(random, size * 0.6f) + Vectors.Up * 0.6f;
             float h = 3f + 4f * (float)random.NextDouble();
             props.Cylinder(MeshSlot.Paint, spot + Vectors.Up * (h * 0.3f), 0.3f, h * 0.6f, Bark);
-            var leaf = Leaves[random.Next(Leaves.Length)];
+            var leaf = look.Leaves[random.Next(look.Leaves.Length)];
             if (random.NextDouble() < 0.5)
                 props.Cone(MeshSlot.Paint, spot + Vectors.Up * (h * 0.8f), h * 0.35f, h * 0.9f, leaf);
             else
@@ -59,7 +56,7 @@ internal static class Scenery
     }
 
     /// A rock spire floating point down, crowned with crystals.
-    public static void Spire(Props props, Random random, Vector3 at, float size)
+    public static void Spire(Props props, Random random, Vector3 at, float size, SceneryLook look)
     {
         props.Cone(MeshSlot.Paint, at - Vectors.Up * size, size * 0.8f, size * 2.2f, CourseArt.Shade(Rock, 0.8f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI));
@@ -70,24 +67,24 @@ internal static class Scenery
             var spot = at + Around(random, size * 0.5f);
             float h = 2f + 5f * (float)random.NextDouble();
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, 0f, (float)random.NextDouble() - 0.5f) + Vector3.UnitX * 1e-3f), 0.4f * (float)random.NextDouble());
-            props.Cone(MeshSlot.Glow, spot + Vectors.Up * (h * 0.5f), h * 0.22f, h, Crystals[random.Next(Crystals.Length)], tilt);
+            props.Cone(MeshSlot.Glow, spot + Vectors.Up * (h * 0.5f), h * 0.22f, h, look.Crystals[random.Next(look.Crystals.Length)], tilt);
         }
     }
 
     /// A dark crag with a burning crack and a fire pit.
-    public static void Crag(Props props, Random random, Vector3 at, float size)
+    public static void Crag(Props props, Random random, Vector3 at, float size, SceneryLook look)
     {
         float h = size * (1.5f + (float)random.NextDouble());
         props.Cone(MeshSlot.Paint, at + Vectors.Up * (h * 0.5f - 6f), size * 0.7f, h + 12f, Basalt);
         props.Cone(MeshSlot.Paint, at + Around(random, size * 0.5f) + Vectors.Up * (h * 0.3f - 6f), size * 0.4f, h * 0.6f + 12f, CourseArt.Shade(Basalt, 1.3f));
-        props.Box(MeshSlot.Glow, at + Vectors.Up * (h * 0.25f), new Vector3(0.3f, h * 0.5f, size * 0.75f), Ember,
+        props.Box(MeshSlot.Glow, at + Vectors.Up * (h * 0.25f), new Vector3(0.3f, h * 0.5f, size * 0.75f), look.Ember,
             Quaternion.CreateFromAxisAngle(Vectors.Up, (float)random.NextDouble() * MathF.PI));
         if (random.NextDouble() < 0.5)
             props.Cone(MeshSlot.Glow, at + Around(random, size) + Vectors.Up * 1.5f, 1.2f, 3f, Color.FromHex(0xFFB020));
     }
 
     /// A tumbling lump of rock in space; now and then a neon pylon or a far planet with rings.
-    public static void Asteroid(Props props, Random random, Vector3 at, float size)
+    public static void Asteroid(Props props, Random random, Vector3 at, float size, SceneryLook look)
     {
         double roll = random.NextDouble();
         if (roll < 0.2)
@@ -98,7 +95,7 @@ internal static class Scenery
             return;
         }
         var spin = Quaternion.CreateFromYawPitchRoll((float)random.NextDouble() * 6f, (float)random.NextDouble() * 6f, 0f);
-        var rock = CourseArt.Shade(Color.FromHex(0x6E6478), 0.7f + 0.5f * (float)random.NextDouble());
+        var rock = CourseArt.Shade(look.Stone, 0.7f + 0.5f * (float)random.NextDouble());
         props.Ball(MeshSlot.Paint, at, new Vector3(size, size * 0.7f, size * 0.85f), rock, spin);
         props.Ball(MeshSlot.Paint, at + Around(random, size * 0.5f), new Vector3(size * 0.5f), CourseArt.Shade(rock, 0.8f), spin);
     }

@@ -5,7 +5,7 @@ using Stunt.Platform.Maths;
 namespace Stunt.Game.Content.Courses;
 
 /// Sets scenery around a course from a seeded random stream: never on the road or in a jump's
-/// flight, thicker near the road, and in the family's own kind.
+/// flight, thicker near the road, in the family's own kind and the course's own set.
 internal static class SceneryPlanter
 {
     /// One spot for scenery per this much road, on each side, m.
@@ -14,7 +14,7 @@ internal static class SceneryPlanter
     /// Most scenery spots on one course: long courses thin out rather than grow heavy.
     private const int MostItems = 100;
 
-    public static void Plant(Props props, SampleGrid grid, CourseTheme theme, int seed)
+    public static void Plant(Props props, SampleGrid grid, CourseTheme theme, int seed, SceneryLook look)
     {
         var random = new Random(seed);
         var samples = grid.Samples;
@@ -35,7 +35,7 @@ internal static class SceneryPlanter
                 var at = s.Position + flatRight * (side * away) + Vectors.Up * (float)(random.NextDouble() * 16.0 - 12.0);
                 float size = 4f + 10f * (float)random.NextDouble();
                 if (Crowds(grid, at, size + 6f)) continue;
-                Item(props, theme, random, at, size);
+                Item(props, theme, random, at, size, look);
             }
         }
     }
@@ -67,7 +67,7 @@ internal static class SceneryPlanter
     private const float PlanetSpacing = 1500f;
 
     /// Whether anything laid passes within <paramref name="room"/> m (plus its half width) of <paramref name="at"/>.
-    private static bool Crowds(SampleGrid grid, Vector3 at, float room)
+    public static bool Crowds(SampleGrid grid, Vector3 at, float room)
     {
         foreach (int i in grid.Near(at, room + grid.HalfWidth))
         {
@@ -78,21 +78,21 @@ internal static class SceneryPlanter
         return false;
     }
 
-    private static void Item(Props props, CourseTheme theme, Random random, Vector3 at, float size)
+    private static void Item(Props props, CourseTheme theme, Random random, Vector3 at, float size, SceneryLook look)
     {
         switch (theme.Scenery)
         {
             case SceneryKind.Meadow:
-                Scenery.Island(props, random, at, size);
+                Scenery.Island(props, random, at, size, look);
                 break;
             case SceneryKind.Sky:
-                Scenery.Spire(props, random, at, size);
+                Scenery.Spire(props, random, at, size, look);
                 break;
             case SceneryKind.Inferno:
-                Scenery.Crag(props, random, at, size);
+                Scenery.Crag(props, random, at, size, look);
                 break;
             default:
-                Scenery.Asteroid(props, random, at, size);
+                Scenery.Asteroid(props, random, at, size, look);
                 break;
         }
     }
