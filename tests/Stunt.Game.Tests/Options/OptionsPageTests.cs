@@ -118,6 +118,29 @@ public sealed class OptionsPageTests
         Assert.Equal(QualityPreset.Custom, QualityPresets.Of(rig.Runtime.Display.Settings));
     }
 
+    /// The sun's shadows come with the high picture alone; each of the picture's two light
+    /// switches turns only itself, so shadows work with the light per pixel or per vertex.
+    [Theory]
+    [InlineData("ShadowsToggle", false, true)]
+    [InlineData("PixelLightingToggle", true, false)]
+    public void OnlyTheHighPictureHasShadowsAndEachLightSwitchTurnsItselfAlone(string toggle, bool shadows, bool pixelLighting)
+    {
+        var rig = MenuOptions();
+        rig.Click("VideoTab");
+        rig.Click("QualityLow");
+        Assert.False(rig.Runtime.Display.Settings.Shadows, "the low picture has no shadows");
+        rig.Click("QualityMedium");
+        Assert.False(rig.Runtime.Display.Settings.Shadows, "the medium picture has no shadows");
+        rig.Click("QualityHigh");
+        Assert.True(rig.Runtime.Display.Settings.Shadows, "the high picture has the sun's shadows");
+
+        rig.Click(toggle);
+        var video = rig.Runtime.Display.Settings;
+        Assert.Equal(shadows, video.Shadows);
+        Assert.Equal(pixelLighting, video.PixelLighting);
+        Assert.Equal(QualityPreset.Custom, QualityPresets.Of(video));
+    }
+
     [Fact]
     public void MilesAnHourShowInTheGarageOnceChosen()
     {
