@@ -39,6 +39,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _log = log;
         Stats = stats;
         if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.ShadowsValid) log.Log(LogTag, "the shadowed lit shader failed to compile; the picture goes without the sun's shadows");
     }
 
     public FrameStats Stats { get; }
