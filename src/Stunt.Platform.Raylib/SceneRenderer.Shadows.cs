@@ -39,7 +39,6 @@ internal sealed partial class SceneRenderer
         Camera.LiveInDrawOrder(scene, _cameras);
         if (_cameras.Count == 0) return;
         var camera = _cameras[^1];
-        if (frame % 300 == 0) _log.Log("shadowdbg", $"{_cameras.Count} cameras, last {camera.Owner.Name} at {camera.Transform.Position} looking {camera.Transform.Forward}");
         if (!_shadowMap.Make(_log)) return;
 
         var toSun = -sun.Direction;
