@@ -40,6 +40,44 @@ public sealed class KeyboardAndPadTests
     }
 
     [Fact]
+    public void GoingBackAStepPutsTheFocusBackOnTheButtonThatOpenedIt()
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+
+        rig.Press(Key.Enter);
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        Assert.Equal("DeathTracksButton", nav.Focused?.Owner.Name);
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("DeathTrack"));
+        rig.Press(Key.Escape);
+        Assert.Equal("DeathTracksButton", nav.Focused?.Owner.Name);
+        rig.Press(Key.Escape);
+        Assert.Equal("PlayButton", nav.Focused?.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData("OptionsButton", "OptionsPanel")]
+    [InlineData("DailyRewardButton", "RewardPanel")]
+    [InlineData("QuitButton", "QuitPanel")]
+    public void ClosingADialogPutsTheFocusBackOnTheButtonThatOpenedIt(string opener, string dialog)
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+        nav.Focus(rig.Get<Button>(opener));
+        rig.Frames();
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown(dialog), $"Enter on {opener} opens {dialog}");
+        Assert.NotEqual(opener, nav.Focused?.Owner.Name);
+        rig.Press(Key.Escape);
+
+        Assert.False(rig.Shown(dialog), $"Escape closes {dialog}");
+        Assert.Equal(opener, nav.Focused?.Owner.Name);
+    }
+
+    [Fact]
     public void ArrowsSkipLockedLevelsAndMoveAcrossOpenOnes()
     {
         var rig = new GameRig(p => p.WriteInt("compare", 2)).Menu();
