@@ -49,6 +49,8 @@ public static partial class MainMenuScene
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
         var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
+        // A waiting reward is what the panel is opened for: Enter claims it.
+        nav.Prefer(rewards.ClaimButton.Get<Button>()!);
         // A claim pays into "cashin"; the balance on the main panel follows it at once.
         rewards.ClaimButton.Get<Button>()!.AddListener(() =>
             menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));

@@ -1,5 +1,6 @@
 using Stunt.Game.Gameplay;
 using Stunt.Game.Scenes;
+using Stunt.Game.State;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
@@ -75,6 +76,25 @@ public sealed class KeyboardAndPadTests
 
         Assert.False(rig.Shown(dialog), $"Escape closes {dialog}");
         Assert.Equal(opener, nav.Focused?.Owner.Name);
+    }
+
+    [Fact]
+    public void EnterClaimsAWaitingDailyRewardAndThenClosesThePanel()
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+        nav.Focus(rig.Get<Button>("DailyRewardButton"));
+        rig.Frames();
+        int cash = rig.Prefs.ReadInt("cashin");
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("RewardPanel"));
+        rig.Press(Key.Enter);
+        Assert.Equal(cash + 1000, rig.Prefs.ReadInt("cashin"));
+        Assert.True(rig.Shown("RewardPanel"), "the claim leaves the ladder up to show what it paid");
+
+        rig.Press(Key.Enter);
+        Assert.False(rig.Shown("RewardPanel"), "with nothing left to claim Enter closes the panel");
     }
 
     [Fact]
