@@ -44,7 +44,7 @@ public static partial class MainMenuScene
         canvas.Add<UiSounds>();
         ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
 
-        var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>(m => m.navigator = nav);
         menu.Owner.Add<SceneMusic>(m => m.clip = MusicLoops.Menu);
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.

@@ -97,6 +97,27 @@ public sealed class KeyboardAndPadTests
         Assert.False(rig.Shown("RewardPanel"), "with nothing left to claim Enter closes the panel");
     }
 
+    [Theory]
+    [InlineData(0, 1, "Ramptrack")]
+    [InlineData(2, 3, "DeathTrack")]
+    public void AfterNextLevelEnterStartsTheLevelAfterTheOneFinished(int mode, int next, string panel)
+    {
+        var rig = new GameRig(p =>
+        {
+            p.WriteInt(PrefKeys.Mode, mode);
+            p.WriteInt(PrefKeys.LevelNumber, next);
+            p.WriteInt(PrefKeys.ProgressKey(mode)!, next);
+        });
+        GamePlayHandler.isnextClick = true;
+        rig.Menu();
+        Assert.True(rig.Shown(panel));
+
+        rig.Press(Key.Enter);
+
+        Assert.True(rig.Shown("LoadingPanel"));
+        Assert.Equal(next, rig.Prefs.ReadInt(PrefKeys.LevelNumber));
+    }
+
     [Fact]
     public void ArrowsSkipLockedLevelsAndMoveAcrossOpenOnes()
     {
