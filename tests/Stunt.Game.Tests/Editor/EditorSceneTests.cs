@@ -197,6 +197,26 @@ public sealed class EditorSceneTests
     }
 
     [Fact]
+    public void EachLineOfTheOpenDialogShowsTheDigitThatOpensIt()
+    {
+        var rig = Editor(r =>
+        {
+            var library = CourseLibrary.Of(r.Runtime);
+            library.Save("first", CourseFileTests.Sample(), null);
+            library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
+        });
+        var editor = EditorOf(rig);
+        rig.Click("OpenCourseButton");
+
+        for (int row = 1; row <= 2; row++)
+            Assert.Equal(row.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Object("OpenCourse" + row).Child("OpenKey")?.Get<Stunt.Platform.Ui.Label>()?.Text);
+        rig.Press(Key.Digit2);
+
+        Assert.Equal("second", editor.CourseId);
+        Assert.False(rig.Shown("OpenCoursePanel"));
+    }
+
+    [Fact]
     public void EscapeLeavesForTheCustomListWhichTheEditorButtonLeadsBackFrom()
     {
         var rig = Editor();

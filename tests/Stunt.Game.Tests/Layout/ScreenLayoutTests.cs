@@ -50,9 +50,13 @@ public sealed class ScreenLayoutTests
         rig.Runtime.Screen = size;
         rig.Frames(2);
         var faults = new List<string>();
-        foreach (var (key, dialog) in new[] { (Key.N, "RenamePanel"), (Key.F1, "EditorHelpPanel") })
+        foreach (var (key, dialog) in new[] { (Key.N, "RenamePanel"), (Key.F1, "EditorHelpPanel"), (Key.O, "OpenCoursePanel") })
         {
+            // Ctrl+O opens a course; N and F1 alone.
+            bool ctrl = key == Key.O;
+            if (ctrl) rig.Input.Press(Key.LeftControl);
             rig.Press(key);
+            if (ctrl) rig.Input.Release(Key.LeftControl);
             Assert.True(rig.Shown(dialog), $"{key} opens {dialog}");
             faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size)).Select(f => dialog + ": " + f));
             rig.Press(Key.Escape);
