@@ -40,7 +40,6 @@ public sealed partial class GamePlayHandler
     public void PreviousModleBtn()
     {
         if (IsBrowsing) return;
-        // A purchase message is about the model on show; it goes when that model does.
         textoff();
         if (ModleNum > 0)
         {
