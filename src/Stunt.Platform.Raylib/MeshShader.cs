@@ -6,17 +6,26 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the mesh shader (lit or not, fogged or not, shadowed or not) with its uniform
-/// slots and a raylib material to draw with; a draw only sets its colour, texture and tiling.
+/// One variant of the mesh shader (lit with or without the highlight and the sun's shadows, or unlit;
+/// fogged or not) with its uniform slots and a raylib material to draw with; a draw only sets its
+/// colour, texture and tiling.
 internal sealed unsafe class MeshShader : IDisposable
 {
     private readonly int _viewProjection, _uvTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
     private readonly int _lightViewProjection = -1, _shadowInfo = -1;
     private RlMaterial _material;
 
-    public MeshShader(bool lit, bool fogged, bool shadowed = false)
+    /// Texture and colour alone, fogged or not.
+    public static MeshShader Unlit(bool fogged) => new(ShaderSources.MeshVertex, ShaderSources.MeshFragment(fogged), shadowed: false);
+
+    /// The lit shader (see <see cref="LitShaderSources"/>), with or without the sun's highlight
+    /// and its shadows.
+    public static MeshShader Lit(bool fogged, bool highlight, bool shadowed) =>
+        new(LitShaderSources.Vertex(fogged, highlight, shadowed), LitShaderSources.Fragment(fogged, highlight, shadowed), shadowed);
+
+    private MeshShader(string vertex, string fragment, bool shadowed)
     {
-        Shader = Rl.LoadShaderFromMemory(ShaderSources.MeshVertex, ShaderSources.MeshFragment(lit, fogged, shadowed));
+        Shader = Rl.LoadShaderFromMemory(vertex, fragment);
         IsValid = Rl.IsShaderValid(Shader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
         _uvTransform = Rl.GetShaderLocation(Shader, "uvTransform");

@@ -16,6 +16,9 @@ internal sealed partial class SceneRenderer
     /// The unit quad every sprite is drawn with, scaled to its size.
     private readonly Rendering.Mesh _quad = Shapes.Quad();
 
+    /// The opaque pass's draws of the camera being drawn, nearest first.
+    private readonly List<OpaqueItem> _opaque = [];
+
     private void DrawOpaque(Scene scene, Camera camera, in Frustum frustum, Vector3 eye, long frame)
     {
         var renderers = scene.Registered<MeshRenderer>();
@@ -31,8 +34,27 @@ internal sealed partial class SceneRenderer
             }
             var material = r.Material ?? DefaultMaterial;
             if (material.IsBlended) _blended.Add(new BlendedItem(Vector3.DistanceSquared(eye, bounds.Center), r));
-            else DrawMesh(r.Mesh, r.Transform.WorldMatrix, material, material.Color, frame);
+            else _opaque.Add(new OpaqueItem(Nearness(bounds, eye), r));
         }
+        _opaque.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var item in _opaque)
+        {
+            var r = item.Renderer;
+            var material = r.Material ?? DefaultMaterial;
+            DrawMesh(r.Mesh!, r.Transform.WorldMatrix, material, material.Color, frame);
+        }
+        _opaque.Clear();
+    }
+
+    /// The opaque pass's order: nearest first, so the depth test turns away the pixels of what
+    /// lies behind before they are shaded (a software renderer tests depth ahead of the shader).
+    /// The key is the squared distance from the eye to the nearest point of the bounds (0 inside
+    /// them), with the bounds' size added in a far smaller unit, so of the large meshes the eye
+    /// stands in (the ground, a course's road) the smaller goes first.
+    private static float Nearness(in Bounds bounds, Vector3 eye)
+    {
+        var nearest = Vector3.Clamp(eye, bounds.Min, bounds.Max);
+        return Vector3.DistanceSquared(eye, nearest) + bounds.Size.LengthSquared() * 1e-4f;
     }
 
     private void DrawMesh(Rendering.Mesh mesh, Matrix4x4 world, Material material, Rendering.Color color, long frame)

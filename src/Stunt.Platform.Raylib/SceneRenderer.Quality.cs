@@ -14,6 +14,9 @@ internal sealed partial class SceneRenderer
 
     private RenderQuality _quality = RenderQuality.Full;
 
+    /// The camera being drawn has fog.
+    private bool _fogged;
+
     /// Height of the target drawn into, pixels: the window's, or the scaled picture's.
     private int _targetHeight;
 

@@ -26,7 +26,6 @@ internal sealed partial class SceneRenderer
     private const float NormalOffsetTexels = 1.5f;
 
     private readonly ShadowMap _shadowMap = new();
-    private readonly MeshShader _litShadowed = new(lit: true, fogged: true, shadowed: true);
 
     /// The sun's map was drawn for this frame: the lit shader reads it and stand-ins stay out.
     private bool _shadowsDrawn;
@@ -34,7 +33,7 @@ internal sealed partial class SceneRenderer
     private void DrawShadowMap(Scene scene, RenderQuality quality, long frame)
     {
         _shadowsDrawn = false;
-        if (!quality.Shadows || !_litShadowed.IsValid) return;
+        if (!quality.Shadows || !_lit.ShadowsValid) return;
         if (Light.FindSun(scene) is not { } sun) return;
         // The camera drawn last is the one the player looks through.
         Camera.LiveInDrawOrder(scene, _cameras);
@@ -72,7 +71,7 @@ internal sealed partial class SceneRenderer
         _shadowMap.End();
 
         float texel = 2f * ShadowReach / ShadowMap.Size;
-        _litShadowed.SetShadow(_shadowMap.DepthTexture, ShadowMap.Size, lightViewProjection,
+        _lit.SetShadow(_shadowMap.DepthTexture, ShadowMap.Size, lightViewProjection,
             new Vector2(1f / ShadowMap.Size, texel * NormalOffsetTexels));
         _shadowsDrawn = true;
     }

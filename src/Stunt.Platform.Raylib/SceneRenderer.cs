@@ -23,11 +23,13 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly MeshShader _lit = new(lit: true, fogged: true);
-    private readonly MeshShader _unlit = new(lit: false, fogged: true);
-    private readonly MeshShader _sprite = new(lit: false, fogged: false);
+    private readonly LitShaders _lit = new();
+    private readonly MeshShader _unlit = MeshShader.Unlit(fogged: true);
+    private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
     private readonly SkyShader _galaxySky = new(galaxy: true);
+    private readonly SkyDome _gradientDome = new(galaxy: false);
+    private readonly SkyDome _galaxyDome = new(galaxy: true);
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
@@ -36,7 +38,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.ShadowsValid) log.Log(LogTag, "the shadowed lit shader failed to compile; the picture goes without the sun's shadows");
     }
 
     public FrameStats Stats { get; }
@@ -76,12 +79,13 @@ internal sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
-        _litShadowed.Dispose();
         _shadowMap.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
         _gradientSky.Dispose();
         _galaxySky.Dispose();
+        _gradientDome.Dispose();
+        _galaxyDome.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -100,8 +104,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
         var viewProjection = Begin3D(camera, x, renderHeight - y - h, w, h);
         var lighting = Lighting(viewProjection, camera, air, sun, FogFor(air));
-        _lit.SetScene(lighting);
-        if (_shadowsDrawn) _litShadowed.SetScene(lighting);
+        _fogged = lighting.FogRange.Z > 0f;
+        Lit.SetScene(lighting);
         _unlit.SetScene(lighting);
         _sprite.SetScene(lighting);
 
@@ -109,7 +113,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var eye = camera.Transform.Position;
         _blended.Clear();
         DrawOpaque(scene, camera, frustum, eye, frame);
-        if (sky) DrawSky(air.Sky!, camera, new Vector4(x, renderHeight - y - h, w, h), time);
+        if (sky) DrawSky(air.Sky!, viewProjection, time);
         CollectSprites(scene, camera, frustum, eye);
         CollectParticles(scene, camera, frustum, eye);
         DrawBlended(camera, frame);
@@ -128,7 +132,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 return false;
-            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid:
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && DomeFor(sky).IsValid:
                 Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
                 return true;
             default:
@@ -140,24 +144,15 @@ internal sealed partial class SceneRenderer : IDisposable
     /// The way to the sun for the sky's disc, world space; a default high in the south-west without one.
     private static Vector3 ToSun(Light? sun) => sun is not null ? -sun.Direction : Vector3.Normalize(new Vector3(0.3f, 0.5f, 0.8f));
 
-    private void DrawSky(Material sky, Camera camera, Vector4 glViewport, float time)
+    private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        Rlgl.DrawRenderBatchActive();
-        var shader = SkyFor(sky);
-        shader.Set(sky, camera, glViewport, time);
-        Rl.BeginShaderMode(shader.Shader);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(shader.Panorama);
-        SkyShader.FullScreenQuad();
-        Rlgl.SetTexture(0);
-        Rl.EndShaderMode();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        DomeFor(sky).Draw(sky, viewProjection, SkyFor(sky).Panorama, time);
         Stats.DrawCalls++;
     }
 
     private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
+
+    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxyDome : _gradientDome;
 
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {
@@ -211,16 +206,20 @@ internal sealed partial class SceneRenderer : IDisposable
         switch (material.Shader)
         {
             case ShaderNames.Standard or ShaderNames.StandardTransparent:
-                return _shadowsDrawn ? _litShadowed : _lit;
+                return Lit;
             case ShaderNames.Unlit or ShaderNames.UnlitTransparent:
                 return _unlit;
             case ShaderNames.SpritesDefault or ShaderNames.ParticlesAdditive:
                 return _sprite;
             default:
                 if (_unknownShaders.Add(material.Shader)) _log.Log(LogTag, $"no shader named \"{material.Shader}\"; {material.Name} draws as {ShaderNames.Standard}");
-                return _lit;
+                return Lit;
         }
     }
+
+    /// The lit shader the picture settings, the camera's fog and this frame's shadows ask for:
+    /// the high picture adds the sun's highlight, worked out per pixel, and its shadows.
+    private MeshShader Lit => _lit.Get(_fogged, _quality.PixelLighting, _shadowsDrawn);
 
     private static bool InView(Renderer r, Camera camera) => (camera.CullingMask & (1 << r.Owner.Layer)) != 0;
 }

@@ -4,110 +4,48 @@ namespace Stunt.Platform.Raylib;
 /// DrawMesh and the 2D batch feed them without extra plumbing.
 internal static class ShaderSources
 {
-    /// Meshes: world position, normal, UV (tiled), vertex colour. The camera's view-projection
+    /// Unlit meshes: world position, UV (tiled), vertex colour. The camera's view-projection
     /// comes once per camera, so each vertex is carried to the world once and to the screen from there.
     public const string MeshVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform mat4 viewProjection;
         uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
             gl_Position = viewProjection * world;
         }
         """;
 
-    /// The mesh fragment shader; lit adds the sun, a fill opposite it, a hemisphere ambient and a little specular,
-    /// fogged blends towards the fog colour with distance. Variants are compiled apart because
-    /// software GL (llvmpipe) runs both sides of a branch.
-    public static string MeshFragment(bool lit, bool fogged, bool shadowed = false) =>
-        $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define FOG {(fogged ? 1 : 0)}\n#define SHADOW {(shadowed && lit ? 1 : 0)}\n" + MeshFragmentBody;
+    /// The unlit mesh fragment shader: texture, colour and, fogged, a blend towards the fog
+    /// colour with distance (the lit one is <see cref="LitShaderSources"/>). Variants are
+    /// compiled apart because software GL (llvmpipe) runs both sides of a branch.
+    public static string MeshFragment(bool fogged) => $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n" + MeshFragmentBody;
 
     private const string MeshFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
-        #if SHADOW
-        // The sun's depth map (see ShadowDepthVertex), its view-projection, and (texel size in
-        // the map's UV, how far a point is pushed along its normal before the look-up, m).
-        uniform sampler2D texture1;
-        uniform mat4 lightViewProjection;
-        uniform vec2 shadowInfo;
-
-        float sunLit(vec3 n)
-        {
-            vec4 clip = lightViewProjection * vec4(fragPosition + n * shadowInfo.y, 1.0);
-            vec3 at = clip.xyz / clip.w * 0.5 + 0.5;
-            vec2 edge = abs(at.xy - 0.5) * 2.0;
-            float reach = max(edge.x, edge.y);
-            if (reach >= 1.0 || at.z >= 1.0) return 1.0;
-            float depth = at.z - 0.0004;
-            float t = shadowInfo.x;
-            // The four texels about the point, each lit or not, blended by where the point lies
-            // between them: edges that run smoothly across the texels instead of stepping.
-            vec2 texel = at.xy / t - 0.5;
-            vec2 f = fract(texel);
-            vec2 corner = (floor(texel) + 0.5) * t;
-            float a = step(depth, texture(texture1, corner).r);
-            float b = step(depth, texture(texture1, corner + vec2(t, 0.0)).r);
-            float c = step(depth, texture(texture1, corner + vec2(0.0, t)).r);
-            float d = step(depth, texture(texture1, corner + vec2(t, t)).r);
-            float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
-            // Fades out towards the map's edge, so no shadow ends at a line.
-            return mix(lit, 1.0, smoothstep(0.75, 1.0, reach));
-        }
-        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
-        #if LIT
-            vec3 n = normalize(fragNormal);
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            // A Blinn highlight, x^48 by squaring (cheaper than pow on a software renderer).
-            float h = max(dot(n, normalize(toSun + toEye)), 0.0);
-            float h4 = h * h * h * h;
-            float h16 = h4 * h4 * h4 * h4;
-            float specular = h16 * h16 * h16 * 0.18 * diffuse;
-            // Sky light from above, a dimmer bounce from the ground below.
-            vec3 ambient = ambientColor * mix(0.55, 1.05, n.y * 0.5 + 0.5);
-            // Faces turned from the sun (the top of a loop, the far side of a wall ride) take a
-            // soft fill from the sky opposite it, so they read as road and not as a hole.
-            float fill = max(-dot(n, toSun), 0.0) * 0.4;
-        #if SHADOW
-            // What the sun's depth map hides from the sun keeps the sky's light alone.
-            float sun = diffuse > 0.0 ? sunLit(n) : 1.0;
-            diffuse *= sun;
-            specular *= sun;
-        #endif
-            color = base.rgb * (ambient + sunColor * (diffuse + fill)) + sunColor * specular;
-        #endif
         #if FOG
             float distance = length(viewPosition - fragPosition);
             float fog = fogRange.z * clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -132,31 +70,21 @@ internal static class ShaderSources
         void main() { }
         """;
 
-    /// The sky pass: a quad given in clip space, set on the far plane so the depth test leaves
-    /// only the pixels no geometry covered; each of those works out its own view ray.
+    /// The sky's bake: a quad given in clip space over the whole panorama.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
-    /// The sky pass: each pixel works out its view ray and reads the sky's panorama there (see
-    /// <see cref="SkyBakeFragment"/>); the galaxy adds its twinkling stars. Directions are the
-    /// world's own (left-handed); only the screen mapping is GL's.
-    public static string SkyFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 0\n" + SkyFragmentBody;
-
     /// A sky's still part over a panorama, made when its colours or its sun change: a gradient of
     /// bands with a sun, or the galaxy's nebulae and milky band (fifteen octaves of noise a
     /// texel). The texture's x runs round the horizon (longitude from −180° at its left edge),
-    /// y from straight down to straight up.
-    public static string SkyBakeFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n#define BAKE 1\n" + SkyFragmentBody;
+    /// y from straight down to straight up. Directions are the world's own (left-handed).
+    public static string SkyBakeFragment(bool galaxy) => $"#version 330\n#define GALAXY {(galaxy ? 1 : 0)}\n" + SkyFragmentBody;
 
     private const string SkyFragmentBody = """
         uniform vec4 viewport;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 tanHalf;
         uniform vec3 toSun;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
@@ -166,13 +94,9 @@ internal static class ShaderSources
         uniform vec3 nebulaColor2;
         uniform float sunSize;
         uniform float sharpness;
-        uniform float starDensity;
-        uniform float starBrightness;
         uniform vec3 floorTops;
         uniform vec3 floorDepths;
         uniform float floorCover;
-        uniform float time;
-        uniform sampler2D texture0;
         out vec4 finalColor;
 
         const float PI = 3.14159265;
@@ -201,18 +125,6 @@ internal static class ShaderSources
             float amplitude = 0.5;
             for (int i = 0; i < 5; i++) { sum += amplitude * noise(p); p = p * 2.03 + 7.1; amplitude *= 0.5; }
             return sum;
-        }
-
-        float stars(vec3 dir, float scale, float density, float size)
-        {
-            vec3 p = dir * scale;
-            vec3 cell = floor(p);
-            float h = hash(cell);
-            if (h > density) return 0.0;
-            vec3 centre = cell + 0.5 + (vec3(hash(cell + 3.1), hash(cell + 5.7), hash(cell + 9.3)) - 0.5) * 0.6;
-            float d = length(p - centre);
-            float twinkle = 0.75 + 0.25 * sin(time * (1.0 + 3.0 * hash(cell + 1.3)) + h * 40.0);
-            return smoothstep(size, 0.0, d) * twinkle * (0.35 + 1.4 * pow(hash(cell + 2.2), 4.0));
         }
 
         const vec3 bandNormal = normalize(vec3(0.35, 0.82, 0.45));
@@ -266,27 +178,10 @@ internal static class ShaderSources
 
         void main()
         {
-        #if BAKE
             vec2 at = gl_FragCoord.xy / viewport.zw;
             float longitude = (at.x - 0.5) * 2.0 * PI;
             float latitude = (at.y - 0.5) * PI;
             finalColor = vec4(still(vec3(cos(latitude) * sin(longitude), sin(latitude), cos(latitude) * cos(longitude))), 1.0);
-        #else
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + ndc.x * tanHalf.x * cameraRight + ndc.y * tanHalf.y * cameraUp);
-            vec2 at = vec2(atan(dir.x, dir.z) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
-            vec3 color = texture(texture0, at).rgb;
-        #if GALAXY
-            float b = band(dir);
-            float s = stars(dir, 45.0, starDensity * 0.25, 0.14) * 1.6;
-            // Below the course the space goes on, with its big stars only: the fine layers are
-            // the costliest part of the pass, and the eye is on the road there.
-            if (dir.y > -0.05)
-                s += stars(dir, 110.0, starDensity, 0.24) + stars(dir, 230.0, starDensity * 1.5 + b * 0.1, 0.2) * 0.8;
-            color += vec3(0.9, 0.93, 1.0) * s * starBrightness;
-        #endif
-            finalColor = vec4(color, 1.0);
-        #endif
         }
         """;
 }

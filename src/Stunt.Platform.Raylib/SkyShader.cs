@@ -7,10 +7,9 @@ using Stunt.Platform.Maths;
 
 namespace Stunt.Platform.Raylib;
 
-/// One variant of the procedural sky (gradient or galaxy), drawn as a quad on the far plane of a
-/// camera's viewport after its opaque meshes. What stays still (the gradient and its sun, or the
-/// galaxy's nebulae) is baked into a panorama whenever the sky's settings change; each frame a
-/// sky pixel reads it, and the galaxy adds its twinkling stars.
+/// One variant of the procedural sky (gradient or galaxy): what stays still (the gradient and its
+/// sun, or the galaxy's nebulae) baked into a panorama whenever the sky's settings change. The
+/// <see cref="SkyDome"/> reads it each frame, and adds the galaxy's twinkling stars.
 internal sealed class SkyShader : IDisposable
 {
     /// The panorama, texels: 0.35° each, finer than the sky's finest still detail needs.
@@ -18,7 +17,6 @@ internal sealed class SkyShader : IDisposable
     private const int PanoramaHeight = 512;
 
     private readonly bool _galaxy;
-    private readonly int _viewport, _right, _up, _forward, _tanHalf, _time, _starDensity, _starBrightness;
     private readonly Shader _bake;
     private readonly int _bakeViewport, _top, _horizon, _ground, _sun, _toSun, _sunSize, _sharpness, _nebula, _nebula2;
     private readonly int _floorTops, _floorDepths, _floorCover;
@@ -28,23 +26,14 @@ internal sealed class SkyShader : IDisposable
     public SkyShader(bool galaxy)
     {
         _galaxy = galaxy;
-        Shader = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment(galaxy));
         _bake = Rl.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyBakeFragment(galaxy));
-        IsValid = Rl.IsShaderValid(Shader) && Rl.IsShaderValid(_bake);
-        _viewport = Loc(Shader, "viewport");
-        _right = Loc(Shader, "cameraRight");
-        _up = Loc(Shader, "cameraUp");
-        _forward = Loc(Shader, "cameraForward");
-        _tanHalf = Loc(Shader, "tanHalf");
+        IsValid = Rl.IsShaderValid(_bake);
         _bakeViewport = Loc(_bake, "viewport");
         _top = Loc(_bake, "topColor");
         _horizon = Loc(_bake, "horizonColor");
         // Only the names a variant uses: the compiler drops the rest, and raylib warns of each it cannot find.
         if (galaxy)
         {
-            _time = Loc(Shader, "time");
-            _starDensity = Loc(Shader, "starDensity");
-            _starBrightness = Loc(Shader, "starBrightness");
             _nebula = Loc(_bake, "nebulaColor");
             _nebula2 = Loc(_bake, "nebulaColor2");
         }
@@ -61,12 +50,10 @@ internal sealed class SkyShader : IDisposable
         }
     }
 
-    public Shader Shader { get; }
-
     public bool IsValid { get; }
 
-    /// The panorama the sky pass reads.
-    public uint Panorama => _panorama.Texture.Id;
+    /// The panorama the sky dome reads.
+    public Texture2D Panorama => _panorama.Texture;
 
     /// Outside any camera's pass (it draws into a texture of its own): bakes the panorama when
     /// <paramref name="sky"/>'s settings, the way to the sun or what lies below the horizon
@@ -118,25 +105,7 @@ internal sealed class SkyShader : IDisposable
         Rl.EndTextureMode();
     }
 
-    /// Sets what the sky pass needs for one camera. <paramref name="glViewport"/> is in GL
-    /// pixels (bottom-left origin); directions are world space.
-    public void Set(Material sky, Rendering.Camera camera, Vector4 glViewport, float time)
-    {
-        var rotation = camera.Transform.Rotation;
-        float tan = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
-        float aspect = glViewport.W > 0f ? glViewport.Z / glViewport.W : 1f;
-        Rl.SetShaderValue(Shader, _viewport, glViewport, ShaderUniformDataType.Vec4);
-        SetVector(Shader, _right, Vector3.Transform(Vector3.UnitX, rotation));
-        SetVector(Shader, _up, Vector3.Transform(Vectors.Up, rotation));
-        SetVector(Shader, _forward, Vector3.Transform(Vector3.UnitZ, rotation));
-        Rl.SetShaderValue(Shader, _tanHalf, new Vector2(tan * aspect, tan), ShaderUniformDataType.Vec2);
-        if (!_galaxy) return;
-        Rl.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-        Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
-        Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
-    }
-
-    /// A quad over the whole viewport (the sky vertex shader puts it on the far plane).
+    /// A quad over the whole target (the bake's vertex shader takes it as it is).
     public static void FullScreenQuad()
     {
         Rlgl.Begin(DrawMode.Quads);
@@ -150,7 +119,6 @@ internal sealed class SkyShader : IDisposable
 
     public void Dispose()
     {
-        Rl.UnloadShader(Shader);
         Rl.UnloadShader(_bake);
         if (_panorama.Id != 0) Rl.UnloadRenderTexture(_panorama);
     }

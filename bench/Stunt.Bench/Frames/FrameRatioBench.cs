@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stunt.Game.Options;
 using Stunt.Platform.Host;
 using Stunt.Platform.Raylib;
+using Stunt.Platform.Rendering;
 
 namespace Stunt.Bench.Frames;
 
@@ -17,8 +19,10 @@ namespace Stunt.Bench.Frames;
 /// `worst <median>`; and per case `frame <family> <level> <state> <game ms> <bare ms> <game fps>
 /// <bytes allocated per game frame>` (medians over the rounds).
 /// Options: --frames N (measured pairs per case and round, 120), --rounds N (5), --warmup N (30),
-/// --family F (that family's level alone), --shadows on|off (the sun's shadows, on as the default
-/// picture has them).
+/// --family F (that family's level alone), --quality low|medium|high (the picture preset, high by
+/// default), --scale P (render scale in per cent; 100 by default whatever the preset, so the game
+/// draws as many pixels as the bare loop), --shadows on|off (the sun's shadows; as the preset has
+/// them by default, on at high).
 public static class FrameRatioBench
 {
     private static readonly (int Family, int Level)[] Levels = [(0, 0), (1, 19), (2, 5), (3, 3)];
@@ -28,21 +32,25 @@ public static class FrameRatioBench
         int frames = Options.Int(args, "--frames", 120);
         int rounds = Options.Int(args, "--rounds", 5);
         int warmup = Options.Int(args, "--warmup", 30, least: 0);
-        bool shadows = Options.Flag(args, "--shadows", true);
 
         var log = new DebugLog();
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
         using var bare = new BareRenderer();
         var cases = new List<Case>();
         int only = Options.Int(args, "--family", -1, least: -1);
+        var preset = Quality(args);
+        float scale = Options.Int(args, "--scale", 100, least: 50) / 100f;
+        bool shadows = Options.Flag(args, "--shadows", QualityPresets.Apply(new VideoSettings(), preset).Shadows);
         foreach (var (family, level) in Levels)
             foreach (bool driving in new[] { false, true })
                 if (only < 0 || only == family)
                 {
                     var session = new GameSession(family, level, GameSession.Car, driving);
-                    session.Runtime.Display.Apply(session.Runtime.Display.Settings with { Shadows = shadows });
+                    var display = session.Runtime.Display;
+                    display.Apply(QualityPresets.Apply(display.Settings, preset) with { RenderScale = Math.Min(1f, scale), Shadows = shadows });
                     cases.Add(new Case(session, driving));
                 }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"quality {preset.ToString().ToLowerInvariant()}, render scale {Math.Min(1f, scale) * 100f:0} %, shadows {(shadows ? "on" : "off")}"));
 
         var visible = new VisibleMeshes();
         for (int r = 0; r < rounds; r++)
@@ -97,6 +105,14 @@ public static class FrameRatioBench
         bare.Draw(visible);
         bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return bytes;
+    }
+
+    private static QualityPreset Quality(string[] args)
+    {
+        int i = Array.IndexOf(args, "--quality");
+        if (i < 0) return QualityPreset.High;
+        if (i + 1 < args.Length && Enum.TryParse<QualityPreset>(args[i + 1], ignoreCase: true, out var preset) && preset != QualityPreset.Custom) return preset;
+        throw new ArgumentException("--quality wants low, medium or high");
     }
 
     private static double Median(IEnumerable<double> values)

@@ -13,6 +13,10 @@ public static partial class OptionsPage
     /// Two columns: where each starts, how wide, how wide their captions.
     private const float LeftX = 30f, RightX = 790f, HalfWidth = 690f, HalfCaption = 290f;
 
+    /// From one row to the next, px: a little closer than the other pages, so the picture's seven
+    /// rows and the renderer's note under them fit the page.
+    private const float VideoRowStep = 74f;
+
     /// Window sizes offered while windowed, pixels; those bigger than the monitor are left out.
     private static readonly (int Width, int Height)[] WindowSizes =
         [(800, 600), (1024, 768), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160)];
@@ -22,7 +26,7 @@ public static partial class OptionsPage
 
     private static void BuildVideo(OptionsWidgets rows, OptionsPanel panel, SceneObject page)
     {
-        float Y(int row) => FirstRow + 60f + row * RowStep;
+        float Y(int row) => FirstRow + 50f + row * VideoRowStep;
         rows.Heading(page, "DisplayHeading", "WINDOW", LeftX, FirstRow - 10f, HalfWidth);
         rows.Heading(page, "PictureHeading", "PICTURE", RightX, FirstRow - 10f, HalfWidth);
 
@@ -71,7 +75,10 @@ public static partial class OptionsPage
         var shadows = rows.Row(page, "Shadows", "SHADOWS", RightX, Y(5), HalfWidth, HalfCaption);
         rows.Toggle(shadows, "ShadowsToggle", s => s.Video.Shadows, (s, on) => s with { Video = s.Video with { Shadows = on } });
 
-        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(6) + 10f),
+        var lighting = rows.Row(page, "PixelLighting", "PIXEL LIGHTING", RightX, Y(6), HalfWidth, HalfCaption);
+        rows.Toggle(lighting, "PixelLightingToggle", s => s.Video.PixelLighting, (s, on) => s with { Video = s.Video with { PixelLighting = on } });
+
+        var renderer = rows.Ui.Label(page, "RendererNote", "", Box.TopLeft(PageWidth - 2f * LeftX, 50f, LeftX, Y(7)),
             UiSkin.Small - 4, UiSkin.TextMuted, TextAlignment.Left);
         panel.AddRefresher(_ =>
         {

@@ -2,7 +2,8 @@ using Stunt.Platform.Rendering;
 
 namespace Stunt.Game.Options;
 
-/// The picture presets: each sets the render scale, fog, particles, the draw distance and shadows.
+/// The picture presets: each sets the render scale, fog, particles, the draw distance, whether
+/// the sun's highlight is worked out per pixel, and the sun's shadows.
 /// Changing one of those by hand makes the picture <see cref="Custom"/>.
 public enum QualityPreset
 {
@@ -20,9 +21,9 @@ public static class QualityPresets
         ArgumentNullException.ThrowIfNull(video);
         return preset switch
         {
-            QualityPreset.Low => video with { RenderScale = 0.5f, Fog = false, Particles = false, DrawDistance = 500f, Shadows = false },
-            QualityPreset.Medium => video with { RenderScale = 0.75f, Fog = true, Particles = true, DrawDistance = 1200f, Shadows = false },
-            QualityPreset.High => video with { RenderScale = 1f, Fog = true, Particles = true, DrawDistance = VideoSettings.MaxDrawDistance, Shadows = true },
+            QualityPreset.Low => video with { RenderScale = 0.5f, Fog = false, Particles = false, DrawDistance = 500f, PixelLighting = false, Shadows = false },
+            QualityPreset.Medium => video with { RenderScale = 0.75f, Fog = true, Particles = true, DrawDistance = 1200f, PixelLighting = false, Shadows = false },
+            QualityPreset.High => video with { RenderScale = 1f, Fog = true, Particles = true, DrawDistance = VideoSettings.MaxDrawDistance, PixelLighting = true, Shadows = true },
             _ => video,
         };
     }

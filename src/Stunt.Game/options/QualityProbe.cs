@@ -3,9 +3,11 @@ using Stunt.Platform.Rendering;
 namespace Stunt.Game.Options;
 
 /// On the first run on a software renderer, finds the best picture preset that holds 60 frames a
-/// second: it tries High, then Medium, then Low, watching the frame rate for a few seconds each,
-/// and keeps the first whose median holds (Low when none does); a scene load's hitch does not
-/// count against a preset. It runs once, in whatever the player is looking at, and stops for good
+/// second: it tries Medium, then Low, watching the frame rate for a few seconds each, and keeps
+/// the first whose median holds (Low when none does); a scene load's hitch does not count against
+/// a preset. High is left to the player: it runs where the probe watches (the menu, most likely)
+/// but its full-scale picture and per-pixel highlight cost a software renderer far more on a course
+/// than there. It runs once, in whatever the player is looking at, and stops for good
 /// as soon as the picture is chosen by hand.
 public sealed class QualityProbe
 {
@@ -21,7 +23,7 @@ public sealed class QualityProbe
     private readonly SettingsStore _store;
     private readonly Action<string> _log;
     private readonly List<int> _samples = [];
-    private QualityPreset _trying = QualityPreset.High;
+    private QualityPreset _trying = QualityPreset.Medium;
     private VideoSettings? _set;
     private float _clock;
 
@@ -67,7 +69,7 @@ public sealed class QualityProbe
             _log($"first run on a software renderer: {_trying} quality chosen");
             return;
         }
-        _trying = _trying == QualityPreset.High ? QualityPreset.Medium : QualityPreset.Low;
+        _trying = QualityPreset.Low;
         Use(_trying);
     }
 

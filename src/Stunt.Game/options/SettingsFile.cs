@@ -98,6 +98,7 @@ internal static class SettingsFile
         video["quality"] = NameOf(Presets, QualityPresets.Of(v));
         video["renderScale"] = v.RenderScale;
         video["fog"] = v.Fog;
+        video["pixelLighting"] = v.PixelLighting;
         video["particles"] = v.Particles;
         video["shadows"] = v.Shadows;
         video["drawDistance"] = v.DrawDistance;
@@ -137,6 +138,9 @@ internal static class SettingsFile
     private static VideoSettings ReadVideo(JsonObject? section, VideoSettings d)
     {
         if (section is null) return d;
+        var preset = Named(section, "quality", Presets, QualityPreset.Custom);
+        // A file from before the picture had one of its switches keeps, for that switch, the preset it names.
+        var named = preset == QualityPreset.Custom ? d : QualityPresets.Apply(d, preset);
         var video = new VideoSettings
         {
             Mode = Named(section, "windowMode", Modes, d.Mode),
@@ -146,18 +150,14 @@ internal static class SettingsFile
             FrameLimit = Whole(section, "frameLimit", d.FrameLimit),
             RenderScale = Number(section, "renderScale", d.RenderScale),
             Fog = Flag(section, "fog", d.Fog),
+            PixelLighting = Flag(section, "pixelLighting", named.PixelLighting),
             Particles = Flag(section, "particles", d.Particles),
+            Shadows = Flag(section, "shadows", named.Shadows),
             DrawDistance = Number(section, "drawDistance", d.DrawDistance),
             ShowFrameRate = Flag(section, "showFps", d.ShowFrameRate),
         };
         // The picture's own values win; a preset named alone (the values missing) fills them in.
-        var preset = Named(section, "quality", Presets, QualityPreset.Custom);
-        // A file from before the shadows had their switch keeps the preset it names.
-        video = video with
-        {
-            Shadows = Flag(section, "shadows", preset == QualityPreset.Custom ? d.Shadows : QualityPresets.Apply(d, preset).Shadows),
-        };
-        bool valuesGiven = section.ContainsKey("renderScale") || section.ContainsKey("fog") || section.ContainsKey("particles") || section.ContainsKey("drawDistance");
+        bool valuesGiven = section.ContainsKey("renderScale") || section.ContainsKey("fog") || section.ContainsKey("pixelLighting") || section.ContainsKey("particles") || section.ContainsKey("drawDistance");
         return valuesGiven || preset == QualityPreset.Custom ? video : QualityPresets.Apply(video, preset);
     }
 

@@ -28,6 +28,12 @@ public sealed record VideoSettings
     /// Distance fog over the courses.
     public bool Fog { get; init; } = true;
 
+    /// The sun's highlight, worked out per pixel. The rest of the light is worked out per vertex
+    /// either way, which the flat-faced courses and vehicles show as they would per pixel; the
+    /// highlight needs the way to the eye at every pixel, a real cost on a renderer that draws
+    /// on the CPU.
+    public bool PixelLighting { get; init; } = true;
+
     /// Particle effects (sparks, confetti, exhaust).
     public bool Particles { get; init; } = true;
 

@@ -105,6 +105,21 @@ public sealed class DamagedSettingsTests : IDisposable
         Assert.Equal(preset, QualityPresets.Of(store.Current.Video));
     }
 
+    /// Pixel lighting keeps to the same rule: a file from before its switch keeps the preset it
+    /// names; one that has the switch reads it as written, and the switch counts among the
+    /// picture's own values.
+    [Theory]
+    [InlineData("""{"video": {"quality": "medium", "renderScale": 0.75, "fog": true, "particles": true, "drawDistance": 1200}}""", QualityPreset.Medium, false)]
+    [InlineData("""{"video": {"quality": "high", "renderScale": 1, "fog": true, "particles": true, "drawDistance": 3000, "shadows": true}}""", QualityPreset.High, true)]
+    [InlineData("""{"video": {"quality": "high", "renderScale": 1, "fog": true, "particles": true, "drawDistance": 3000, "pixelLighting": false}}""", QualityPreset.Custom, false)]
+    [InlineData("""{"video": {"quality": "low", "pixelLighting": true}}""", QualityPreset.Custom, true)]
+    public void PixelLightingFollowsTheFileOrThePresetItNames(string contents, QualityPreset preset, bool pixelLighting)
+    {
+        var store = Open(contents);
+        Assert.Equal(pixelLighting, store.Current.Video.PixelLighting);
+        Assert.Equal(preset, QualityPresets.Of(store.Current.Video));
+    }
+
     [Fact]
     public void KeysTheGameDoesNotKnowAreKeptThroughASave()
     {

@@ -94,12 +94,51 @@ public sealed class OptionsPageTests
         var video = rig.Runtime.Display.Settings;
         Assert.Equal(0.5f, video.RenderScale);
         Assert.False(video.Fog);
+        Assert.False(video.PixelLighting, "the low picture lights per vertex");
         Assert.Equal("QUALITY", rig.Text("QualityCaption"));
 
         rig.Click("FogToggle");
         Assert.True(rig.Runtime.Display.Settings.Fog);
         Assert.Equal(QualityPreset.Custom, QualityPresets.Of(rig.Runtime.Display.Settings));
         Assert.Equal("QUALITY: CUSTOM", rig.Text("QualityCaption"));
+    }
+
+    [Fact]
+    public void OnlyTheHighPictureLightsPerPixelAndTheSwitchMakesItCustom()
+    {
+        var rig = MenuOptions();
+        rig.Click("VideoTab");
+        rig.Click("QualityMedium");
+        Assert.False(rig.Runtime.Display.Settings.PixelLighting, "the medium picture lights per vertex");
+        rig.Click("QualityHigh");
+        Assert.True(rig.Runtime.Display.Settings.PixelLighting, "the high picture lights per pixel");
+
+        rig.Click("PixelLightingToggle");
+        Assert.False(rig.Runtime.Display.Settings.PixelLighting);
+        Assert.Equal(QualityPreset.Custom, QualityPresets.Of(rig.Runtime.Display.Settings));
+    }
+
+    /// The sun's shadows come with the high picture alone; each of the picture's two light
+    /// switches turns only itself, so shadows work with the light per pixel or per vertex.
+    [Theory]
+    [InlineData("ShadowsToggle", false, true)]
+    [InlineData("PixelLightingToggle", true, false)]
+    public void OnlyTheHighPictureHasShadowsAndEachLightSwitchTurnsItselfAlone(string toggle, bool shadows, bool pixelLighting)
+    {
+        var rig = MenuOptions();
+        rig.Click("VideoTab");
+        rig.Click("QualityLow");
+        Assert.False(rig.Runtime.Display.Settings.Shadows, "the low picture has no shadows");
+        rig.Click("QualityMedium");
+        Assert.False(rig.Runtime.Display.Settings.Shadows, "the medium picture has no shadows");
+        rig.Click("QualityHigh");
+        Assert.True(rig.Runtime.Display.Settings.Shadows, "the high picture has the sun's shadows");
+
+        rig.Click(toggle);
+        var video = rig.Runtime.Display.Settings;
+        Assert.Equal(shadows, video.Shadows);
+        Assert.Equal(pixelLighting, video.PixelLighting);
+        Assert.Equal(QualityPreset.Custom, QualityPresets.Of(video));
     }
 
     [Fact]

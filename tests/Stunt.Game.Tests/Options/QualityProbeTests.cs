@@ -3,7 +3,7 @@ using Stunt.Platform.Host;
 
 namespace Stunt.Game.Tests.Options;
 
-/// The first run on a software renderer: the best preset whose frame rate holds 60.
+/// The first run on a software renderer: the best preset whose frame rate holds 60, high left to the player.
 public sealed class QualityProbeTests
 {
     /// Fifteen seconds of a runtime whose display reports <paramref name="software"/> and, each
@@ -27,8 +27,9 @@ public sealed class QualityProbeTests
     }
 
     [Theory]
-    [InlineData(61, 80, 90, QualityPreset.High)]
+    [InlineData(61, 80, 90, QualityPreset.Medium)]
     [InlineData(40, 58, 90, QualityPreset.Medium)]
+    [InlineData(90, 50, 62, QualityPreset.Low)]
     [InlineData(20, 35, 62, QualityPreset.Low)]
     [InlineData(10, 15, 20, QualityPreset.Low)]
     public void ItKeepsTheBestPresetThatHoldsSixty(int high, int medium, int low, QualityPreset expected)
@@ -44,7 +45,7 @@ public sealed class QualityProbeTests
     {
         int frame = 0;
         var store = Run(software: true, _ => ++frame % 40 == 0 ? 8 : 60);
-        Assert.Equal(QualityPreset.High, store.Probe.Chosen);
+        Assert.Equal(QualityPreset.Medium, store.Probe.Chosen);
     }
 
     [Fact]
