@@ -20,6 +20,14 @@ public sealed class EditorSceneTests
         return rig;
     }
 
+    /// The editor over a folder holding "first" and "second" ("Second Course").
+    private static GameRig EditorWithTwoCourses() => Editor(r =>
+    {
+        var library = CourseLibrary.Of(r.Runtime);
+        library.Save("first", CourseFileTests.Sample(), null);
+        library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
+    });
+
     private static CourseEditor EditorOf(GameRig rig) => rig.Get<CourseEditor>("CourseEditor");
 
     private static void Presses(GameRig rig, Key key, int times)
@@ -174,12 +182,7 @@ public sealed class EditorSceneTests
     [Fact]
     public void TheOpenDialogListsEveryCourseOpensOneAndItsBinDeletesOnTheSecondClick()
     {
-        var rig = Editor(r =>
-        {
-            var library = CourseLibrary.Of(r.Runtime);
-            library.Save("first", CourseFileTests.Sample(), null);
-            library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
-        });
+        var rig = EditorWithTwoCourses();
         var editor = EditorOf(rig);
 
         rig.Click("OpenCourseButton");
@@ -199,12 +202,7 @@ public sealed class EditorSceneTests
     [Fact]
     public void EachLineOfTheOpenDialogShowsTheDigitThatOpensIt()
     {
-        var rig = Editor(r =>
-        {
-            var library = CourseLibrary.Of(r.Runtime);
-            library.Save("first", CourseFileTests.Sample(), null);
-            library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
-        });
+        var rig = EditorWithTwoCourses();
         var editor = EditorOf(rig);
         rig.Click("OpenCourseButton");
 
