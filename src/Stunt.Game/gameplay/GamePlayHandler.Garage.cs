@@ -24,6 +24,8 @@ public sealed partial class GamePlayHandler
     public void NextModleBtn()
     {
         if (IsBrowsing) return;
+        // A purchase message is about the model on show; it goes when that model does.
+        textoff();
         if (ModleNum < CarModle.Length - 1)
         {
             _browse = StartSequence(NextCar());
@@ -38,6 +40,7 @@ public sealed partial class GamePlayHandler
     public void PreviousModleBtn()
     {
         if (IsBrowsing) return;
+        textoff();
         if (ModleNum > 0)
         {
             _browse = StartSequence(PreviousCar());

@@ -16,6 +16,15 @@ public sealed partial class MainMenuHandler
         _ => null,
     };
 
+    /// Puts the focus on level <paramref name="level"/> of family <paramref name="mode"/> when it
+    /// is open: after NEXT LEVEL ("level_number" is already the next one) Enter plays it.
+    private void FocusLevel(int mode, int level)
+    {
+        if (navigator is null || LevelPanel(mode) is null) return;
+        var buttons = LevelButtons(mode);
+        if ((uint)level < (uint)buttons.Length && buttons[level].Interactable) navigator.Focus(buttons[level]);
+    }
+
     private Button[] LevelButtons(int mode) => mode switch
     {
         0 => LevelNum,

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Scenes;
 using Stunt.Game.State;
 using Stunt.Platform.Scenes;
 using Stunt.Platform.Timing;
@@ -53,6 +54,9 @@ public sealed partial class MainMenuHandler : Behaviour
     public SceneObject[] DeathImg = [];
     public SceneObject[] GalaxyImg = [];
 
+    /// The menu's keyboard and pad focus.
+    public FocusNavigator? navigator;
+
     /// The publisher's developer page in the app store, opened by <see cref="moreApps"/>.
     public string MoreAppsUrl = "https://play.google.com/store/apps/developer?id=Hollvane+Games";
 
@@ -72,6 +76,7 @@ public sealed partial class MainMenuHandler : Behaviour
         {
             MainPanel.Hide();
             LevelPanel(saved.Mode)?.Show();
+            FocusLevel(saved.Mode, saved.LevelNumber);
         }
     }
 

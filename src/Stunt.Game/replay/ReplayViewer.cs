@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Stunt.Game.Content;
 using Stunt.Game.Gameplay;
+using Stunt.Game.Options;
+using Stunt.Game.Records;
 using Stunt.Platform.Input;
 using Stunt.Platform.Rendering;
 using Stunt.Platform.Scenes;
@@ -209,7 +211,7 @@ public sealed class ReplayViewer : Behaviour
         _placing = false;
         clock.Text = RunTimeText.Of(t) + " / " + RunTimeText.Of(run.EndTime);
         speed.Text = player.Speed.ToString("0.##", CultureInfo.InvariantCulture) + "×";
-        readout.Text = ((int)MathF.Round(run.ValueAt(RunValue.Speed, t) * 3.6f)).ToString(CultureInfo.InvariantCulture) + " KM/H";
+        readout.Text = DrivingHud.SpeedLabel(run.ValueAt(RunValue.Speed, t), SettingsStore.Of(Runtime).Current.Camera.Units);
         playIcon.Sprite = player.Playing ? UiSprites.Pause : UiSprites.Play;
         for (int i = 0; i < cameraButtons.Length; i++)
             cameraButtons[i].Color = i == (int)Cameras.Mode ? UiSkin.Accent : UiSkin.Neutral;

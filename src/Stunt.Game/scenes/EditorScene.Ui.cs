@@ -256,6 +256,8 @@ public static partial class EditorScene
             int row = i;
             float y = 152f + i * 84f;
             var b = ui.Button(dialog, "OpenCourse" + (i + 1), Box.Top(1010f, 76f, y, -45f), UiSkin.Neutral, () => editor.OpenRowAt(row));
+            // The digit that opens the line from the keyboard, in its corner as on the palette.
+            ui.Label(b.Owner, "OpenKey", (i + 1).ToString(CultureInfo.InvariantCulture), Box.TopLeft(16f, 22f, 6f, 5f), 17, new Color(1f, 1f, 1f, 0.75f), TextAlignment.Left, bold: true);
             var title = ui.Label(b.Owner, "OpenTitle", "", Box.Left(420f, 60f, 24f), UiSkin.Small, UiSkin.Text, TextAlignment.Left, bold: true);
             title.Wrap = false;
             title.Clip = true;

@@ -12,16 +12,23 @@ namespace Stunt.Game.Scenes;
 /// The focus always shows its outline, so Enter never presses a button the player cannot see
 /// coming; the mouse moves it too, onto the control it comes over. Only controls that take input
 /// now take the focus: those of the dialog on top while one is up, and never those under a
-/// skipped panel (the driving controls, whose keys drive the car).
+/// skipped panel (the driving controls, whose keys drive the car). Going back a step (a dialog
+/// closed, a panel left by Escape) puts the focus back on the control that had it when that
+/// step was taken, so Enter, Escape, Enter opens the same thing again.
 public sealed class FocusNavigator : Behaviour
 {
     /// Sideways offsets weigh this much more than distance along the move when picking the next control.
     private const float SidewaysWeight = 3f;
 
+    /// How many steps back the focus is remembered.
+    private const int TrailLength = 16;
+
     private readonly List<Selectable> _candidates = [];
     private readonly HashSet<Selectable> _preferred = [];
     private readonly List<SceneObject> _skipped = [];
+    private readonly List<Selectable> _trail = [];
     private Selectable? _focus;
+    private Selectable? _displaced;
     private SceneObject? _shownRing;
 
     /// The button Enter presses now, if a button has the focus.
@@ -42,7 +49,11 @@ public sealed class FocusNavigator : Behaviour
     public void Prefer(Selectable control) => _preferred.Add(control);
 
     /// Moves the focus to <paramref name="control"/> (the options page keeps it on the tab just opened).
-    public void Focus(Selectable control) => _focus = control;
+    public void Focus(Selectable control)
+    {
+        if (_focus != control) _displaced ??= _focus;
+        _focus = control;
+    }
 
     /// Controls under <paramref name="root"/> take no focus.
     public void SkipUnder(SceneObject root) => _skipped.Add(root);
@@ -55,7 +66,10 @@ public sealed class FocusNavigator : Behaviour
     {
         CollectCandidates();
         if (Suspended) return;
-        if (_focus is null || !_candidates.Contains(_focus)) _focus = FirstChoice();
+        // A focus moved away from a control that has since left the screen: a step was taken.
+        if (_displaced is not null && !_candidates.Contains(_displaced)) Remember(_displaced);
+        _displaced = null;
+        if (_focus is null || !_candidates.Contains(_focus)) _focus = Regained(_focus);
 
         var move = PressedDirection();
         if (move != Vector2.Zero)
@@ -99,6 +113,28 @@ public sealed class FocusNavigator : Behaviour
         foreach (var root in _skipped)
             if (obj == root || obj.IsUnder(root)) return true;
         return false;
+    }
+
+    /// The focus after <paramref name="lost"/> left the screen: the control of a step back, if the
+    /// last step remembered is the one just undone; otherwise the screen's first choice, and the
+    /// lost control is remembered for the way back.
+    private Selectable? Regained(Selectable? lost)
+    {
+        if (_trail.Count > 0 && _candidates.Contains(_trail[^1]))
+        {
+            var back = _trail[^1];
+            _trail.RemoveAt(_trail.Count - 1);
+            return back;
+        }
+        if (lost is not null) Remember(lost);
+        return FirstChoice();
+    }
+
+    private void Remember(Selectable control)
+    {
+        _trail.Remove(control);
+        if (_trail.Count == TrailLength) _trail.RemoveAt(0);
+        _trail.Add(control);
     }
 
     private Selectable? FirstChoice()

@@ -44,11 +44,13 @@ public static partial class MainMenuScene
         canvas.Add<UiSounds>();
         ui.Image(canvas, "Shade", Box.Fill(), UiSprites.Shade, new Color(0.02f, 0.03f, 0.08f, 0.9f));
 
-        var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>();
+        var menu = scene.CreateObject("MainMenu").Add<MainMenuHandler>(m => m.navigator = nav);
         menu.Owner.Add<SceneMusic>(m => m.clip = MusicLoops.Menu);
         BuildMainPanel(ui, canvas, menu, nav, scene);
         // The daily rewards and the store links sit on the main panel and over the canvas.
         var rewards = RewardPanelBuilder.Build(canvas, menu.MainPanel);
+        // A waiting reward is what the panel is opened for: Enter claims it.
+        nav.Prefer(rewards.ClaimButton.Get<Button>()!);
         // A claim pays into "cashin"; the balance on the main panel follows it at once.
         rewards.ClaimButton.Get<Button>()!.AddListener(() =>
             menu.Cashin.Text = scene.Runtime.Prefs.ReadInt(PrefKeys.Cash).ToString(CultureInfo.InvariantCulture));

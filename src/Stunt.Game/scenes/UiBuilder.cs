@@ -177,7 +177,8 @@ internal sealed class UiBuilder(Scene scene)
         var panel = Modal(Screen(canvas, name, shown: false));
         panel.Add<Image>(i => i.Color = UiSkin.Dim);
         dialog = Panel(panel, name + "Dialog", Box.Centre(width, height), UiSkin.DialogBack);
-        titleLabel = Title(dialog, name + "Title", title, Box.Top(680f, 100f, 40f), UiSkin.Title - 10, titleColor);
+        // The title takes the dialog's width less its margins, so a long one stays on one line.
+        titleLabel = Title(dialog, name + "Title", title, Box.Top(MathF.Max(680f, width - 80f), 100f, 40f), UiSkin.Title - 10, titleColor);
         return panel;
     }
 

@@ -60,6 +60,22 @@ public sealed class CustomReplayTests
     }
 
     [Fact]
+    public void TheCompletionPanelGivesTheCoursesMedalTimesWhereALevelCountsItsRewards()
+    {
+        var rig = Race(authorMs: 30000);
+        DriveWithTheAutopilot(rig);
+        Assert.True(rig.Runtime.RunUntil(() => rig.Shown("CompletePanel"), 12f, GameRig.Frame));
+
+        Assert.False(rig.Shown("TallyBox"), "a course of the player's own pays nothing");
+        Assert.True(rig.Shown("CourseMedalsBox"), "the space the rewards leave holds the course's medal times");
+        var medals = MedalTimes.FromAutopilot(30000);
+        Assert.Equal(RaceTime.Format(medals.AuthorMs), rig.Text("CourseAuthorTime"));
+        Assert.Equal(RaceTime.Format(medals.GoldMs), rig.Text("CourseGoldTime"));
+        Assert.Equal(RaceTime.Format(medals.SilverMs), rig.Text("CourseSilverTime"));
+        Assert.Equal(RaceTime.Format(medals.BronzeMs), rig.Text("CourseBronzeTime"));
+    }
+
+    [Fact]
     public void TheRunCanBeWatchedAgainFromTheCompletionPanel()
     {
         var rig = Race();

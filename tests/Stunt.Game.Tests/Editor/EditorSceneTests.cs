@@ -20,6 +20,14 @@ public sealed class EditorSceneTests
         return rig;
     }
 
+    /// The editor over a folder holding "first" and "second" ("Second Course").
+    private static GameRig EditorWithTwoCourses() => Editor(r =>
+    {
+        var library = CourseLibrary.Of(r.Runtime);
+        library.Save("first", CourseFileTests.Sample(), null);
+        library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
+    });
+
     private static CourseEditor EditorOf(GameRig rig) => rig.Get<CourseEditor>("CourseEditor");
 
     private static void Presses(GameRig rig, Key key, int times)
@@ -174,12 +182,7 @@ public sealed class EditorSceneTests
     [Fact]
     public void TheOpenDialogListsEveryCourseOpensOneAndItsBinDeletesOnTheSecondClick()
     {
-        var rig = Editor(r =>
-        {
-            var library = CourseLibrary.Of(r.Runtime);
-            library.Save("first", CourseFileTests.Sample(), null);
-            library.Save("second", CourseFileTests.Sample().WithName("Second Course"), null);
-        });
+        var rig = EditorWithTwoCourses();
         var editor = EditorOf(rig);
 
         rig.Click("OpenCourseButton");
@@ -194,6 +197,21 @@ public sealed class EditorSceneTests
         Assert.Equal(2, CourseLibrary.Of(rig.Runtime).List().Count);
         rig.Click("OpenDelete1");
         Assert.Equal(["second"], CourseLibrary.Of(rig.Runtime).List().Select(e => e.Id));
+    }
+
+    [Fact]
+    public void EachLineOfTheOpenDialogShowsTheDigitThatOpensIt()
+    {
+        var rig = EditorWithTwoCourses();
+        var editor = EditorOf(rig);
+        rig.Click("OpenCourseButton");
+
+        for (int row = 1; row <= 2; row++)
+            Assert.Equal(row.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Object("OpenCourse" + row).Child("OpenKey")?.Get<Stunt.Platform.Ui.Label>()?.Text);
+        rig.Press(Key.Digit2);
+
+        Assert.Equal("second", editor.CourseId);
+        Assert.False(rig.Shown("OpenCoursePanel"));
     }
 
     [Fact]

@@ -81,6 +81,23 @@ public sealed class GarageTests
         Assert.False(rig.Shown("PurchasedText"));
     }
 
+    [Theory]
+    [InlineData(500, "LowCashText", "NextModelButton")]
+    [InlineData(500, "LowCashText", "PreviousModelButton")]
+    [InlineData(1500, "PurchasedText", "NextModelButton")]
+    [InlineData(1500, "PurchasedText", "PreviousModelButton")]
+    public void APurchaseMessageGoesWithTheModelItWasAbout(int cash, string message, string browse)
+    {
+        var rig = GarageWith(cash);
+        rig.Click("NextModelButton");
+        rig.Click("buybtn");
+        Assert.True(rig.Shown(message));
+
+        rig.Click(browse);
+
+        Assert.False(rig.Shown(message), $"{message} stays up under model {rig.Game.ShownModel}, which it is not about");
+    }
+
     [Fact]
     public void BrowsingForwardFromTheLastModelShowsModelZeroAtOnce()
     {

@@ -1,4 +1,6 @@
+using Stunt.Game.Scenes;
 using Stunt.Game.Tests.Scenes;
+using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Tests.Layout;
@@ -35,6 +37,31 @@ public sealed class ScreenLayoutTests
         }
         GameScreens.Walk(mode: 2, model: 0, Visit);
         GameScreens.Walk(mode: 0, model: 6, Visit);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// The course editor's dialogs, each opened by its key over a new course.
+    [Theory]
+    [MemberData(nameof(LayoutCheck.Shapes), MemberType = typeof(LayoutCheck))]
+    public void EveryEditorDialogLaysOutWhole(int width, int height)
+    {
+        var rig = new GameRig().Load(EditorScene.Name);
+        var size = new ScreenSize(width, height);
+        rig.Runtime.Screen = size;
+        rig.Frames(2);
+        var faults = new List<string>();
+        foreach (var (key, dialog) in new[] { (Key.N, "RenamePanel"), (Key.F1, "EditorHelpPanel"), (Key.O, "OpenCoursePanel") })
+        {
+            // Ctrl+O opens a course; N and F1 alone.
+            bool ctrl = key == Key.O;
+            if (ctrl) rig.Input.Press(Key.LeftControl);
+            rig.Press(key);
+            if (ctrl) rig.Input.Release(Key.LeftControl);
+            Assert.True(rig.Shown(dialog), $"{key} opens {dialog}");
+            faults.AddRange(LayoutCheck.Faults(new DrawnScreen(rig.Scene, size)).Select(f => dialog + ": " + f));
+            rig.Press(Key.Escape);
+            Assert.False(rig.Shown(dialog), $"Escape closes {dialog}");
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stunt.Game.Options;
 using Stunt.Game.Records;
 using Stunt.Game.Replay;
 using Stunt.Platform.Input;
@@ -138,6 +139,22 @@ public sealed class ReplayViewerTests
         Assert.All(VehicleParts.Motions(movers[0]), m => Assert.True(m.Enabled));
         Assert.Contains(rig.Vehicle.GetAllInChildren<MeshRenderer>(), r => r.Enabled);
         Assert.False(viewer.view.IsLive);
+    }
+
+    [Theory]
+    [InlineData(SpeedUnit.KilometresPerHour)]
+    [InlineData(SpeedUnit.MilesPerHour)]
+    public void TheReplaysSpeedReadsInThePlayersUnits(SpeedUnit units)
+    {
+        var rig = FellOff();
+        SettingsStore.Of(rig.Game.Runtime).Update(s => s with { Camera = s.Camera with { Units = units } });
+        rig.Game.Click("WatchCrashButton");
+        rig.Game.Seconds(1f);
+
+        var viewer = rig.Game.Get<ReplayViewer>("Replay");
+        float speed = rig.Recorder.Recording!.ValueAt(RunValue.Speed, viewer.Player!.Time);
+        Assert.True(speed > 1f, $"the crash replay should show the car moving, not at {speed:0.0} m/s");
+        Assert.Equal(DrivingHud.SpeedLabel(speed, units), rig.Game.Text("ReplaySpeedReadout"));
     }
 
     /// Level 1 driven for 8 s and then dropped off the track, up to the fail panel.

@@ -1,5 +1,6 @@
 using Stunt.Game.Gameplay;
 using Stunt.Game.Scenes;
+using Stunt.Game.State;
 using Stunt.Platform.Host;
 using Stunt.Platform.Input;
 using Stunt.Platform.Ui;
@@ -37,6 +38,84 @@ public sealed class KeyboardAndPadTests
 
         Assert.True(rig.Shown("DeathTrack"));
         Assert.Equal(2, rig.Prefs.ReadInt("mode"));
+    }
+
+    [Fact]
+    public void GoingBackAStepPutsTheFocusBackOnTheButtonThatOpenedIt()
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+
+        rig.Press(Key.Enter);
+        rig.Press(Key.Right);
+        rig.Press(Key.Right);
+        Assert.Equal("DeathTracksButton", nav.Focused?.Owner.Name);
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("DeathTrack"));
+        rig.Press(Key.Escape);
+        Assert.Equal("DeathTracksButton", nav.Focused?.Owner.Name);
+        rig.Press(Key.Escape);
+        Assert.Equal("PlayButton", nav.Focused?.Owner.Name);
+    }
+
+    [Theory]
+    [InlineData("OptionsButton", "OptionsPanel")]
+    [InlineData("DailyRewardButton", "RewardPanel")]
+    [InlineData("QuitButton", "QuitPanel")]
+    public void ClosingADialogPutsTheFocusBackOnTheButtonThatOpenedIt(string opener, string dialog)
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+        nav.Focus(rig.Get<Button>(opener));
+        rig.Frames();
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown(dialog), $"Enter on {opener} opens {dialog}");
+        Assert.NotEqual(opener, nav.Focused?.Owner.Name);
+        rig.Press(Key.Escape);
+
+        Assert.False(rig.Shown(dialog), $"Escape closes {dialog}");
+        Assert.Equal(opener, nav.Focused?.Owner.Name);
+    }
+
+    [Fact]
+    public void EnterClaimsAWaitingDailyRewardAndThenClosesThePanel()
+    {
+        var rig = new GameRig().Menu();
+        var nav = rig.Get<FocusNavigator>("MenuCanvas");
+        nav.Focus(rig.Get<Button>("DailyRewardButton"));
+        rig.Frames();
+        int cash = rig.Prefs.ReadInt("cashin");
+
+        rig.Press(Key.Enter);
+        Assert.True(rig.Shown("RewardPanel"));
+        rig.Press(Key.Enter);
+        Assert.Equal(cash + 1000, rig.Prefs.ReadInt("cashin"));
+        Assert.True(rig.Shown("RewardPanel"), "the claim leaves the ladder up to show what it paid");
+
+        rig.Press(Key.Enter);
+        Assert.False(rig.Shown("RewardPanel"), "with nothing left to claim Enter closes the panel");
+    }
+
+    [Theory]
+    [InlineData(0, 1, "Ramptrack")]
+    [InlineData(2, 3, "DeathTrack")]
+    public void AfterNextLevelEnterStartsTheLevelAfterTheOneFinished(int mode, int next, string panel)
+    {
+        var rig = new GameRig(p =>
+        {
+            p.WriteInt(PrefKeys.Mode, mode);
+            p.WriteInt(PrefKeys.LevelNumber, next);
+            p.WriteInt(PrefKeys.ProgressKey(mode)!, next);
+        });
+        GamePlayHandler.isnextClick = true;
+        rig.Menu();
+        Assert.True(rig.Shown(panel));
+
+        rig.Press(Key.Enter);
+
+        Assert.True(rig.Shown("LoadingPanel"));
+        Assert.Equal(next, rig.Prefs.ReadInt(PrefKeys.LevelNumber));
     }
 
     [Fact]
