@@ -219,6 +219,13 @@ public static partial class MainMenuScene
             if (i == 0) nav.Prefer(button);
         }
 
+        var hint = ui.Label(panel, family.Key + "LockHint", "", Box.Bottom(1400f, 60f, 70f), UiSkin.Body, UiSkin.TextMuted, bold: true);
+        panel.Add<LevelLockHint>(h =>
+        {
+            h.Buttons = buttons;
+            h.Text = hint;
+        });
+
         switch (family.Mode)
         {
             case 0: menu.Ramptrack = panel; menu.LevelNum = buttons; menu.Rampslevelsimg = locks; break;

@@ -1,5 +1,6 @@
 using Stunt.Game.Gameplay;
 using Stunt.Platform.Input;
+using Stunt.Platform.Ui;
 
 namespace Stunt.Game.Tests.Menu;
 
@@ -50,6 +51,26 @@ public sealed class MenuFlowTests
 
         Assert.False(rig.Shown("LoadingPanel"));
         Assert.False(rig.Prefs.Contains("level_number"));
+    }
+
+    [Theory]
+    [InlineData("RampsLevel4", "LEVEL 4 OPENS WHEN LEVEL 3 IS FINISHED")]
+    [InlineData("RampsLevel9", "LEVEL 9 OPENS WHEN LEVEL 8 IS FINISHED")]
+    [InlineData("RampsLevel2", "")]
+    public void TheMouseOverALockedLevelSaysWhatOpensIt(string level, string line)
+    {
+        // Levels 1 to 3 open.
+        var rig = new GameRig(p => p.WriteInt("compare", 2)).Menu();
+        rig.Click("PlayButton");
+        rig.Click("RampsTracksButton");
+
+        rig.Input.MovePointer(rig.Get<RectBox>(level).ScreenRect.Center);
+        rig.Frames(2);
+        Assert.Equal(line, rig.Text("RampsLockHint"));
+
+        rig.Input.MovePointer(rig.Get<RectBox>("RampsTitle").ScreenRect.Center);
+        rig.Frames(2);
+        Assert.Equal("", rig.Text("RampsLockHint"));
     }
 
     [Fact]
