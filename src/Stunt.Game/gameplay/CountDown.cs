@@ -24,6 +24,9 @@ public sealed class CountDown : Behaviour
     public SceneObject StartingPanel = null!;
     public Label text = null!;
 
+    /// "GET READY" above the numbers; it goes at "GO", which needs no caption.
+    public SceneObject? Hint;
+
     protected override void OnStart()
     {
         StartingPanel.Show();
@@ -38,6 +41,7 @@ public sealed class CountDown : Behaviour
         {
             text.FontSize = GoFontSize;
             text.Text = "GO";
+            Hint?.Hide();
             CallLater(nameof(Timer), FinishDelay);
         }
     }

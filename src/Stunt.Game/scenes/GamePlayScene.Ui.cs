@@ -207,7 +207,7 @@ public static partial class GamePlayScene
         // Narrow and high enough to clear the HUD's timing block, the bike's buttons and its key
         // help (which keeps a least size on a small window).
         ui.Image(overlay, "CountdownBand", Box.Top(420f, 280f, 160f), UiSprites.Rounded, new Color(0f, 0f, 0f, 0.45f));
-        ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(400f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true);
+        countdown.Hint = ui.Label(overlay, "CountdownHint", "GET READY", Box.Top(400f, 60f, 178f), UiSkin.Body, UiSkin.Text, bold: true).Owner;
         countdown.StartingPanel = overlay;
         countdown.text = ui.Label(overlay, "CountdownText", "3", Box.Top(400f, 200f, 226f), 190, UiSkin.Gold, bold: true);
         countdown.audio = CountdownSound(overlay);

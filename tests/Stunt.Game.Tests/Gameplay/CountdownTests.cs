@@ -15,6 +15,7 @@ public sealed class CountdownTests
 
         rig.Click("Selectbtn");
         Assert.True(rig.Shown("StartingPanel"));
+        Assert.True(rig.Shown("CountdownHint"));
 
         var seen = new List<string>();
         float goAt = -1f;
@@ -27,6 +28,7 @@ public sealed class CountdownTests
 
         Assert.Equal(["3", "2", "1", "GO"], seen);
         Assert.Equal(100, label.FontSize);
+        Assert.False(rig.Shown("CountdownHint"), "GET READY gives way to GO");
         Assert.InRange(goAt, 2.75f, 2.95f);
         Assert.True(rig.Shown("StartingPanel"));
 
