@@ -11,7 +11,8 @@ namespace Stunt.Platform.Raylib;
 /// With shadows the sun's share comes apart from the sky's (ambient and fill) on its way to the
 /// pixel, which scales the sun's light and its highlight by its look-up in the sun's depth map.
 /// The map's projection is orthographic, so where a point lies in it is linear in the point and
-/// comes out of the vertex exact as well: per pixel it is four texel reads and a blend.
+/// comes out of the vertex exact as well: per pixel it is four texels (one gather where the driver
+/// has it) and a blend.
 internal static class LitShaderSources
 {
     public static string Vertex(bool fogged, bool highlight, bool shadowed) => Defines(fogged, highlight, shadowed) + VertexBody;
@@ -20,7 +21,17 @@ internal static class LitShaderSources
 
     /// Variants are compiled apart because software GL (llvmpipe) runs both sides of a branch.
     private static string Defines(bool fogged, bool highlight, bool shadowed) =>
-        $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n#define HIGHLIGHT {(highlight ? 1 : 0)}\n#define TO_EYE {(fogged || highlight ? 1 : 0)}\n#define SHADOW {(shadowed ? 1 : 0)}\n";
+        $"#version 330\n#define FOG {(fogged ? 1 : 0)}\n#define HIGHLIGHT {(highlight ? 1 : 0)}\n#define TO_EYE {(fogged || highlight ? 1 : 0)}\n#define SHADOW {(shadowed ? 1 : 0)}\n"
+        + (shadowed ? GatherExtension : "");
+
+    /// Four texels in one read where the driver has it (any GL 4 driver, llvmpipe among them):
+    /// on a software renderer one gather costs about what one plain read does.
+    private const string GatherExtension = """
+        #ifdef GL_ARB_texture_gather
+        #extension GL_ARB_texture_gather : enable
+        #endif
+
+        """;
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -123,11 +134,18 @@ internal static class LitShaderSources
             // between them: edges that run smoothly across the texels instead of stepping.
             vec2 texel = at.xy / t - 0.5;
             vec2 f = fract(texel);
+        #ifdef GL_ARB_texture_gather
+            // Read at the point the four texel centres share, the gather's footprint is exactly
+            // them: (left, top), (right, top), (right, bottom), (left, bottom), bottom the lower v.
+            vec4 four = step(vec4(depth), textureGather(texture1, (floor(texel) + 1.0) * t));
+            float a = four.w, b = four.z, c = four.x, d = four.y;
+        #else
             vec2 corner = (floor(texel) + 0.5) * t;
             float a = step(depth, texture(texture1, corner).r);
             float b = step(depth, texture(texture1, corner + vec2(t, 0.0)).r);
             float c = step(depth, texture(texture1, corner + vec2(0.0, t)).r);
             float d = step(depth, texture(texture1, corner + vec2(t, t)).r);
+        #endif
             float lit = mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
             // Fades out towards the map's edge, so no shadow ends at a line.
             return mix(lit, 1.0, smoothstep(0.75, 1.0, reach));
