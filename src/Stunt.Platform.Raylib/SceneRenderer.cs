@@ -28,8 +28,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
     private readonly SkyShader _gradientSky = new(galaxy: false);
     private readonly SkyShader _galaxySky = new(galaxy: true);
-    private readonly SkyDome _gradientDome = new(galaxy: false);
-    private readonly SkyDome _galaxyDome = new(galaxy: true);
+    private readonly SkyDome _dome = new();
+    private readonly SkyStars _stars = new();
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
@@ -38,7 +38,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_dome.IsValid || !_stars.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
         if (!_lit.ShadowsValid) log.Log(LogTag, "the shadowed lit shader failed to compile; the picture goes without the sun's shadows");
     }
 
@@ -84,8 +84,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _sprite.Dispose();
         _gradientSky.Dispose();
         _galaxySky.Dispose();
-        _gradientDome.Dispose();
-        _galaxyDome.Dispose();
+        _dome.Dispose();
+        _stars.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -132,7 +132,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 return false;
-            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && DomeFor(sky).IsValid:
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && _dome.IsValid:
                 Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
                 return true;
             default:
@@ -146,13 +146,12 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        DomeFor(sky).Draw(sky, viewProjection, SkyFor(sky).Panorama, time);
+        _dome.Draw(viewProjection, SkyFor(sky).Panorama);
         Stats.DrawCalls++;
+        if (sky.Shader == ShaderNames.SkyboxGalaxy && _stars.IsValid) Stats.DrawCalls += _stars.Draw(sky, viewProjection, time);
     }
 
     private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
-
-    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxyDome : _gradientDome;
 
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {
