@@ -14,6 +14,10 @@ namespace Stunt.Platform.Raylib;
 /// from one vertex buffer, a draw for each stretch of neighbouring runs.
 internal sealed unsafe class SkyStars : IDisposable
 {
+    /// Stars out of view that a draw takes in rather than split in two: a software renderer pays
+    /// about as much for a draw as for a few hundred corners it clips away.
+    private const int GapStars = 128;
+
     private readonly int _viewProjection, _time, _starBrightness;
     private RlMesh _mesh;
     private StarChunk[] _chunks = [];
@@ -56,14 +60,16 @@ internal sealed unsafe class SkyStars : IDisposable
         int draws = 0, from = 0, to = 0;
         foreach (var chunk in _chunks)
         {
-            if (InView(chunk, inward))
+            if (!InView(chunk, inward)) continue;
+            // A short gap is cheaper drawn (its corners fall outside the view) than a draw more.
+            if (to > from && chunk.First - to <= GapStars)
             {
-                if (to == from) from = chunk.First;
                 to = chunk.First + chunk.Count;
                 continue;
             }
             if (to > from) draws += DrawRun(from, to);
-            from = to = 0;
+            from = chunk.First;
+            to = from + chunk.Count;
         }
         if (to > from) draws += DrawRun(from, to);
         Rlgl.DisableVertexArray();

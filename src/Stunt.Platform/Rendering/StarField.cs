@@ -6,8 +6,9 @@ namespace Stunt.Platform.Rendering;
 /// over spheres round the eye, each cell holding a star where its hash falls under the layer's
 /// density. The same hash places the star in its cell and gives its brightness and twinkle, so a
 /// density always gives the same sky. The stars come sorted into <see cref="Chunks"/> by where
-/// they lie (columns round the horizon, each from pole to pole), so a view draws only the runs
-/// it reaches and runs next to each other in the view lie next to each other in the list.
+/// they lie (bands of latitude from straight down to straight up, each split round the horizon),
+/// so a view draws only the runs it reaches, and what it sees of one band is one stretch of the
+/// list: a view takes about as many stretches as it spans bands.
 internal sealed class StarField
 {
     /// Big bright stars everywhere, then the fine dust above the horizon, thicker along the milky band.
@@ -26,8 +27,9 @@ internal sealed class StarField
     /// Where the layers that stop below the horizon stop: the height of a unit direction.
     private const float LowestFine = -0.05f;
 
-    /// How the sky is split for the chunks: columns round the horizon by rows from pole to pole.
-    private const int Columns = 32, Rows = 16;
+    /// How the sky is split for the chunks: bands of 15° from pole to pole, each in pieces of 7.5°
+    /// round the horizon.
+    private const int Columns = 48, Rows = 12;
 
     private readonly Star[] _stars;
     private readonly StarChunk[] _chunks;
@@ -183,6 +185,6 @@ internal sealed class StarField
         float longitude = MathF.Atan2(direction.X, direction.Z), latitude = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
         int column = Math.Clamp((int)((longitude + MathF.PI) / (2f * MathF.PI) * Columns), 0, Columns - 1);
         int row = Math.Clamp((int)((latitude + MathF.PI / 2f) / MathF.PI * Rows), 0, Rows - 1);
-        return column * Rows + row;
+        return row * Columns + column;
     }
 }
