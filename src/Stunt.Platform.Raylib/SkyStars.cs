@@ -19,9 +19,14 @@ internal sealed unsafe class SkyStars : IDisposable
     private const int GapStars = 128;
 
     private readonly int _viewProjection, _time, _starBrightness;
+    private readonly float _earlyDensity;
     private RlMesh _mesh;
     private StarChunk[] _chunks = [];
     private float _density = float.NaN;
+    /// The field for the galaxy sky's own density (<see cref="_earlyDensity"/>), worked out on a
+    /// spare core from the start, so that the first galaxy frame does not wait some tens of ms
+    /// for it; taken by the first build.
+    private Task<StarField>? _early;
 
     public SkyStars()
     {
@@ -30,6 +35,8 @@ internal sealed unsafe class SkyStars : IDisposable
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
         _time = Rl.GetShaderLocation(Shader, "time");
         _starBrightness = Rl.GetShaderLocation(Shader, "starBrightness");
+        float early = _earlyDensity = DensityOf(Sky.Galaxy());
+        _early = Task.Run(() => StarField.Generate(early));
     }
 
     public Shader Shader { get; }
@@ -41,7 +48,7 @@ internal sealed unsafe class SkyStars : IDisposable
     /// (seconds) drives the twinkle. Returns the draws it took.
     public int Draw(Material sky, Matrix4x4 viewProjection, float time)
     {
-        float density = Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f);
+        float density = DensityOf(sky);
         if (density != _density) Build(density);
         if (_chunks.Length == 0) return 0;
 
@@ -86,6 +93,8 @@ internal sealed unsafe class SkyStars : IDisposable
         Rl.UnloadShader(Shader);
     }
 
+    private static float DensityOf(Material sky) => Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f);
+
     private static int DrawRun(int fromStar, int toStar)
     {
         Rlgl.DrawVertexArray(fromStar * 3, (toStar - fromStar) * 3);
@@ -122,7 +131,8 @@ internal sealed unsafe class SkyStars : IDisposable
         if (_mesh.VaoId != 0) Rl.UnloadMesh(_mesh);
         _mesh = default;
         _chunks = [];
-        var field = StarField.Generate(density);
+        var field = _early is { } early && density == _earlyDensity ? early.Result : StarField.Generate(density);
+        _early = null;
         var stars = field.Stars;
         if (stars.Length == 0) return;
 
