@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stunt.Platform.Maths;
 using Stunt.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 using Material = Stunt.Platform.Rendering.Material;
@@ -115,7 +116,7 @@ internal sealed unsafe class SkyStars : IDisposable
         // Raylib's layout is the transpose of System.Numerics' row-vector form.
         var m = Matrix4x4.Transpose(viewProjection);
         var x = Vector4.Transform(Vector4.UnitX, m);
-        var y = Vector4.Transform(Vector4.UnitY, m);
+        var y = Vector4.Transform(new Vector4(0f, 1f, 0f, 0f), m);
         var z = Vector4.Transform(Vector4.UnitZ, m);
         inward[0] = Vector3.Normalize(new Vector3(x.W + x.X, y.W + y.X, z.W + z.X));
         inward[1] = Vector3.Normalize(new Vector3(x.W - x.X, y.W - y.X, z.W - z.X));
@@ -150,7 +151,7 @@ internal sealed unsafe class SkyStars : IDisposable
             var star = stars[s];
             var direction = GlSpace.Mirror(star.Direction);
             // Any two axes across the direction: the disc is round.
-            var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+            var side = Vector3.Normalize(Vector3.Cross(direction, MathF.Abs(direction.Y) < 0.9f ? Vectors.Up : Vector3.UnitX));
             var up = Vector3.Cross(side, direction);
             for (int c = 0; c < 3; c++)
             {
