@@ -55,13 +55,15 @@ public static class LoadsChild
         _ = Stunt.Game.Content.ContentWarmUp.Start();
         var runtime = Runtime.ForDataFolder(new Stunt.Platform.Storage.DataPaths(data, log), log);
         GameScenes.Register(runtime);
-        // As the game's executable does: content is made on spare cores while the window opens.
+        // As the game's executable does: content is made on spare cores and the menu is built on
+        // another while the window opens.
+        var firstScene = Task.Run(() => runtime.LoadScene(GameScenes.First));
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
 
-        // The first menu: built, started and drawn.
+        // The first menu, from the open window: what is left of its build, its start, its first drawing.
         var (menuMs, menuJit) = Timed(() =>
         {
-            runtime.LoadScene(GameScenes.First);
+            firstScene.GetAwaiter().GetResult();
             window.RenderFrame(runtime, Frame);
         });
         Console.WriteLine(DrawnLine);
