@@ -90,10 +90,6 @@ var video = runtime.Display.Settings;
 // A scripted run or a timed screenshot shows the picture as it is set, not one a first-run probe picks.
 if (script is not null || options.ScreenshotPath is not null) SettingsStore.Of(runtime).Probe.Stop();
 
-// The first scene builds on another core while the window opens, which keeps this thread in
-// the driver for a quarter of a second or more; nothing else touches the runtime until it is
-// joined below, before the first frame.
-var firstScene = Task.Run(() => runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First));
 GameWindow window;
 try
 {
@@ -112,7 +108,7 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine($"Stunt.App: {e.Message} Use --headless to run without one.");
     return 1;
 }
-firstScene.GetAwaiter().GetResult();
+runtime.LoadScene(Stunt.Game.Scenes.GameScenes.First);
 using (window)
 {
     if (script is not null) return RunScript(runtime, script, window, options);

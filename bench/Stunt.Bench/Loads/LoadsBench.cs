@@ -8,9 +8,8 @@ namespace Stunt.Bench.Loads;
 /// executable. Each run is a fresh process (a first load happens once per process); runs of the
 /// game and of the bare window alternate. Needs a display (xvfb-run).
 ///
-/// Prints the medians over the runs: `first-menu <ms>` (from the open window to the menu's first
-/// drawn frame: what is left of its build, which runs behind the window's opening as in the
-/// game's executable, its start and its first drawing), `first-level <ms>` (from the menu's loading bar handing over to the first
+/// Prints the medians over the runs: `first-menu <ms>` (the menu scene built, started and drawn
+/// for the first time, once the window is open, as the game's executable does it), `first-level <ms>` (from the menu's loading bar handing over to the first
 /// drawn frame of the gameplay scene), `menu <ms>` and `level <ms>` (repeated loads), then
 /// `start-up <ratio> <game ms> <bare ms>`. Goals: 150, 300 ms for the first loads, a ratio ≤ 2.
 /// Before the timed runs, one untimed run leaves the start-up profile (see StartupProfile) that a

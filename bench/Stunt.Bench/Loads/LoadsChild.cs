@@ -55,15 +55,13 @@ public static class LoadsChild
         _ = Stunt.Game.Content.ContentWarmUp.Start();
         var runtime = Runtime.ForDataFolder(new Stunt.Platform.Storage.DataPaths(data, log), log);
         GameScenes.Register(runtime);
-        // As the game's executable does: content is made on spare cores and the menu is built on
-        // another while the window opens.
-        var firstScene = Task.Run(() => runtime.LoadScene(GameScenes.First));
+        // As the game's executable does: content is made on spare cores while the window opens.
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
 
-        // The first menu, from the open window: what is left of its build, its start, its first drawing.
+        // The first menu: built, started and drawn.
         var (menuMs, menuJit) = Timed(() =>
         {
-            firstScene.GetAwaiter().GetResult();
+            runtime.LoadScene(GameScenes.First);
             window.RenderFrame(runtime, Frame);
         });
         Console.WriteLine(DrawnLine);
