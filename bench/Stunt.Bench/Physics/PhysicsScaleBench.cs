@@ -3,14 +3,20 @@ using System.Globalization;
 
 namespace Stunt.Bench.Physics;
 
-/// How the physics layer's cost grows with the number of vehicles: the benchmark course with 1, 10
-/// and 100 four-wheel cars lapping rings of their own, stepped through the wrapper and through
-/// Jitter2 directly in the same run, steps interleaved. Goals: wrapper / Jitter2 ≤ 1.3 at each
-/// size, and each tenfold fleet costing at most ten times as much a step.
+/// How the physics layer's cost grows with the number of vehicles: the fleet course with 1, 10
+/// and 100 four-wheel cars, each driven round a ring of its own at a steady speed, stepped
+/// through the wrapper and through Jitter2 directly in the same run, steps interleaved. Every
+/// car does the same work at every fleet size (no car meets another, a box or the road's edge),
+/// so the cost a step should grow tenfold with each tenfold fleet, plus the fixed cost of the
+/// static world. Goals: wrapper / Jitter2 ≤ 1.3 at each size, and each tenfold fleet costing at
+/// most ten times as much a step.
 ///
 /// Prints `scale <vehicles> <wrapper/jitter2> <wrapper us> <jitter2 us>` per size, then
-/// `growth <10 over 1> <100 over 10>` (the wrapper's step time ratios; linear is 10).
-/// Options: --steps N (measured steps per round, 400), --rounds N (5), --warmup N (300).
+/// `growth <10 over 1> <100 over 10>` (the wrapper's step time ratios; linear is 10) and
+/// `growth-jitter2 <10 over 1> <100 over 10>` (the same for Jitter2 alone), then
+/// `lapping <vehicles> <wrapper cars> <jitter2 cars>` per size: the cars still on their rings
+/// at the cruise speed after the run, which is all of them when the scenario held.
+/// Options: --steps N (measured steps per round, 400), --rounds N (5), --warmup N (400).
 public static class PhysicsScaleBench
 {
     private static readonly int[] Fleets = [1, 10, 100];
@@ -19,7 +25,7 @@ public static class PhysicsScaleBench
     {
         int steps = Option(args, "--steps", 400);
         int rounds = Option(args, "--rounds", 5);
-        int warmup = Option(args, "--warmup", 300);
+        int warmup = Option(args, "--warmup", 400);
 
         var worlds = Fleets.Select(n => (Fleet: n, Wrapped: new WrappedCourse(n), Raw: new RawCourse(n))).ToArray();
         foreach (var w in worlds) Measure(w.Wrapped, w.Raw, warmup);
@@ -38,18 +44,22 @@ public static class PhysicsScaleBench
         }
 
         var wrapperMedians = new double[worlds.Length];
+        var rawMedians = new double[worlds.Length];
         for (int i = 0; i < worlds.Length; i++)
         {
             double w = Median(wrapped[i]), j = Median(raw[i]);
             wrapperMedians[i] = w;
+            rawMedians[i] = j;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {worlds[i].Fleet} {w / j:0.00} {w:0.0} {j:0.0}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth {wrapperMedians[1] / wrapperMedians[0]:0.0} {wrapperMedians[2] / wrapperMedians[1]:0.0}"));
-        int moving = worlds[^1].Wrapped.Scene.Objects.Count(o => o.Get<Stunt.Platform.Physics.RigidBody>() is { } b && b.Velocity.Length() > 2f);
-        Console.WriteLine($"cars still lapping in the largest fleet after the run: {moving} of {Fleets[^1]} (Jitter2 alone: {worlds[^1].Raw.Moving(2f)})");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth-jitter2 {rawMedians[1] / rawMedians[0]:0.0} {rawMedians[2] / rawMedians[1]:0.0}"));
+        foreach (var w in worlds)
+            Console.WriteLine($"lapping {w.Fleet} {w.Wrapped.Lapping()} {w.Raw.Lapping()}");
     }
 
     /// Median step of each world over <paramref name="count"/> steps taken in turn, microseconds.
+    /// The drivers steer before each step, outside the timing.
     private static (double Wrapped, double Raw) Measure(WrappedCourse wrapped, RawCourse raw, int count)
     {
         var w = new double[count];
@@ -57,6 +67,8 @@ public static class PhysicsScaleBench
         double toMicroseconds = 1e6 / Stopwatch.Frequency;
         for (int i = 0; i < count; i++)
         {
+            wrapped.Drive();
+            raw.Drive();
             long start = Stopwatch.GetTimestamp();
             wrapped.Step();
             long middle = Stopwatch.GetTimestamp();
