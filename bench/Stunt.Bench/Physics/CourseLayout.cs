@@ -37,8 +37,11 @@ internal static class CourseLayout
 
     public static float Height(float x, float z) => 0.3f * MathF.Sin(x / 9f) * MathF.Cos(z / 7f);
 
-    /// One stretch of road: vertices and indices (front faces up).
-    public static (Vector3[] Vertices, int[] Indices) Stretch(int index)
+    /// One stretch of road over the course's waves: vertices and indices (front faces up).
+    public static (Vector3[] Vertices, int[] Indices) Stretch(int index) => Stretch(index, Height);
+
+    /// One stretch of road over the ground <paramref name="height"/> gives (m, from X and Z).
+    public static (Vector3[] Vertices, int[] Indices) Stretch(int index, Func<float, float, float> height)
     {
         float z0 = -100f + index * QuadsAlong;
         var vertices = new Vector3[(QuadsAcross + 1) * (QuadsAlong + 1)];
@@ -47,7 +50,7 @@ internal static class CourseLayout
             for (int i = 0; i <= QuadsAcross; i++)
             {
                 float x = -100f + i * 4f, z = z0 + j;
-                vertices[j * (QuadsAcross + 1) + i] = new Vector3(x, Height(x, z), z);
+                vertices[j * (QuadsAcross + 1) + i] = new Vector3(x, height(x, z), z);
             }
         }
         var indices = new int[QuadsAcross * QuadsAlong * 6];

@@ -4,11 +4,12 @@ using Stunt.Platform.Maths;
 namespace Stunt.Bench.Physics;
 
 /// The course for fleets, laid so that every car does the same work whatever the fleet's size:
-/// the same road as <see cref="CourseLayout"/>, cut into a 10 × 10 grid of 20 m cells, with a
-/// 7 m ring in each cell and one car to a ring. The static world is the same for every fleet
-/// (500 boxes kept clear of all rings, two trigger gates across each ring), so a fleet of n uses
-/// n of the rings and leaves the rest empty. Rings lie 6 m apart at their closest, and a car
-/// held on its line within a metre never has another car, or a box, inside its bounding box.
+/// road of the same size and triangles as <see cref="CourseLayout"/>'s, with waves that repeat
+/// every 20 m, cut into a 10 × 10 grid of 20 m cells that are all alike: a 7 m ring in each,
+/// five boxes kept clear of it and two trigger gates across it. The static world is the same
+/// for every fleet, and a fleet of n drives one car on each of n rings, leaving the rest empty.
+/// Rings lie 6 m apart at their closest, and a car held on its line within a metre never has
+/// another car, or a box, inside its bounding box.
 internal static class FleetLayout
 {
     public const int Rings = 100;
@@ -42,6 +43,9 @@ internal static class FleetLayout
     /// Clear band either side of every ring, where no box stands, m.
     private const float BoxClearance = 4.5f;
 
+    /// Height of the waves, m.
+    private const float Swell = 0.2f;
+
     private const float Wheelbase = 2.6f;
 
     /// Centre of ring <paramref name="index"/> on the ground plane (Y unused).
@@ -51,6 +55,9 @@ internal static class FleetLayout
         return new Vector3(x, 0f, z);
     }
 
+    /// Height of the ground, m: waves with the grid's pitch, so that every cell has the same road.
+    public static float Height(float x, float z) => Swell * MathF.Sin(2f * MathF.PI * x / Pitch) * MathF.Cos(2f * MathF.PI * z / Pitch);
+
     /// The point of ring <paramref name="index"/> at <paramref name="angle"/> (rad) round it.
     /// Laps run clockwise seen from above: angle 0 is the ring's -X side, heading +Z, and the
     /// angle grows as a car drives on.
@@ -58,25 +65,33 @@ internal static class FleetLayout
     {
         var c = Centre(index);
         float x = c.X - radius * MathF.Cos(angle), z = c.Z + radius * MathF.Sin(angle);
-        return new Vector3(x, CourseLayout.Height(x, z), z);
+        return new Vector3(x, Height(x, z), z);
     }
 
     /// Where car <paramref name="index"/> starts (the car's own ring), and its heading, °.
     public static (Vector3 Position, float Heading) Start(int index) =>
         (OnRing(index, 0f) + new Vector3(0f, 0.62f, 0f), 0f);
 
-    /// Static boxes: centre and size, none within <see cref="BoxClearance"/> of any ring.
+    /// Static boxes: centre and size, the same few in every cell, none within
+    /// <see cref="BoxClearance"/> of its ring.
     public static IEnumerable<(Vector3 Centre, Vector3 Size)> Boxes()
     {
         var random = new Random(7);
-        int made = 0;
-        while (made < CourseLayout.BoxCount)
+        var inCell = new List<(Vector2 Offset, Vector3 Size)>();
+        while (inCell.Count < CourseLayout.BoxCount / Rings)
         {
-            float x = random.NextSingle() * 190f - 95f, z = random.NextSingle() * 190f - 95f;
-            if (MathF.Abs(OffRing(new Vector3(x, 0f, z), NearestRing(x, z))) < BoxClearance) continue;
-            var size = new Vector3(1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle());
-            made++;
-            yield return (new Vector3(x, CourseLayout.Height(x, z) + size.Y / 2f - 0.1f, z), size);
+            var offset = new Vector2(random.NextSingle() * Pitch - Pitch / 2f, random.NextSingle() * Pitch - Pitch / 2f);
+            if (MathF.Abs(offset.Length() - RingRadius) < BoxClearance) continue;
+            inCell.Add((offset, new Vector3(1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle())));
+        }
+        for (int ring = 0; ring < Rings; ring++)
+        {
+            var c = Centre(ring);
+            foreach (var (offset, size) in inCell)
+            {
+                float x = c.X + offset.X, z = c.Z + offset.Y;
+                yield return (new Vector3(x, Height(x, z) + size.Y / 2f - 0.1f, z), size);
+            }
         }
     }
 
@@ -92,14 +107,6 @@ internal static class FleetLayout
                 yield return (at + new Vector3(0f, 1.5f, 0f), Quaternion.CreateFromAxisAngle(Vectors.Up, angle), new Vector3(4f, 3f, 1f));
             }
         }
-    }
-
-    /// The ring whose cell holds the point.
-    public static int NearestRing(float x, float z)
-    {
-        int i = Math.Clamp((int)MathF.Floor((x + 100f) / Pitch), 0, RingsAcross - 1);
-        int j = Math.Clamp((int)MathF.Floor((z + 100f) / Pitch), 0, RingsAcross - 1);
-        return j * RingsAcross + i;
     }
 
     /// How far outside ring <paramref name="ring"/> the point lies across the ground, m (negative inside).

@@ -5,7 +5,7 @@ namespace Stunt.Bench.Physics;
 
 /// How the physics layer's cost grows with the number of vehicles: the fleet course with 1, 10
 /// and 100 four-wheel cars, each driven round a ring of its own at a steady speed, stepped
-/// through the wrapper and through Jitter2 directly in the same run, steps interleaved. Every
+/// through the wrapper and through Jitter2 directly in the same run, in alternating blocks of steps. Every
 /// car does the same work at every fleet size (no car meets another, a box or the road's edge),
 /// so the cost a step should grow tenfold with each tenfold fleet, plus the fixed cost of the
 /// static world. Goals: wrapper / Jitter2 ≤ 1.3 at each size, and each tenfold fleet costing at
@@ -20,6 +20,9 @@ namespace Stunt.Bench.Physics;
 public static class PhysicsScaleBench
 {
     private static readonly int[] Fleets = [1, 10, 100];
+
+    /// Steps each world takes in a row before the other has its turn.
+    private const int Block = 10;
 
     public static void Run(string[] args)
     {
@@ -58,24 +61,34 @@ public static class PhysicsScaleBench
             Console.WriteLine($"lapping {w.Fleet} {w.Wrapped.Lapping()} {w.Raw.Lapping()}");
     }
 
-    /// Median step of each world over <paramref name="count"/> steps taken in turn, microseconds.
-    /// The drivers steer before each step, outside the timing.
+    /// Median step of each world over <paramref name="count"/> steps, microseconds. The worlds
+    /// take turns in blocks of <see cref="Block"/> steps, close enough together that a burst of
+    /// load on the machine falls on both alike, yet long enough that each steps with its own
+    /// data in the caches as a game's one world does: stepped one step about, a hundred-car
+    /// world and its twin evict each other and both seem to grow faster than they do. The
+    /// drivers steer before each step, outside the timing.
     private static (double Wrapped, double Raw) Measure(WrappedCourse wrapped, RawCourse raw, int count)
     {
         var w = new double[count];
         var j = new double[count];
         double toMicroseconds = 1e6 / Stopwatch.Frequency;
-        for (int i = 0; i < count; i++)
+        for (int from = 0; from < count; from += Block)
         {
-            wrapped.Drive();
-            raw.Drive();
-            long start = Stopwatch.GetTimestamp();
-            wrapped.Step();
-            long middle = Stopwatch.GetTimestamp();
-            raw.Step();
-            long end = Stopwatch.GetTimestamp();
-            w[i] = (middle - start) * toMicroseconds;
-            j[i] = (end - middle) * toMicroseconds;
+            int to = Math.Min(count, from + Block);
+            for (int i = from; i < to; i++)
+            {
+                wrapped.Drive();
+                long start = Stopwatch.GetTimestamp();
+                wrapped.Step();
+                w[i] = (Stopwatch.GetTimestamp() - start) * toMicroseconds;
+            }
+            for (int i = from; i < to; i++)
+            {
+                raw.Drive();
+                long start = Stopwatch.GetTimestamp();
+                raw.Step();
+                j[i] = (Stopwatch.GetTimestamp() - start) * toMicroseconds;
+            }
         }
         return (Median(w), Median(j));
     }

@@ -37,7 +37,7 @@ internal sealed class RawCourse
         _world.BroadPhaseFilter = new SensorFilter();
         for (int i = 0; i < CourseLayout.Stretches; i++)
         {
-            var (vertices, indices) = CourseLayout.Stretch(i);
+            var (vertices, indices) = fleet ? CourseLayout.Stretch(i, FleetLayout.Height) : CourseLayout.Stretch(i);
             var mesh = TriangleMesh.Create<Vector3>(vertices, indices, ignoreDegenerated: true);
             var road = _world.CreateRigidBody();
             road.MotionType = MotionType.Static;

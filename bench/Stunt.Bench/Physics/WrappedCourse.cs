@@ -75,7 +75,7 @@ internal sealed class WrappedCourse
     {
         for (int i = 0; i < CourseLayout.Stretches; i++)
         {
-            var (vertices, indices) = CourseLayout.Stretch(i);
+            var (vertices, indices) = _fleet ? CourseLayout.Stretch(i, FleetLayout.Height) : CourseLayout.Stretch(i);
             s.CreateObject($"stretch{i}").Add<CollisionMesh>(m => m.SetTriangles(vertices, indices));
         }
         int n = 0;
