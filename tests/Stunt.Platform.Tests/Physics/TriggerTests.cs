@@ -209,6 +209,29 @@ public sealed class TriggerTests
         Assert.True(h.World.LayersCollide(9, 9));
     }
 
+    /// Layers split and joined again meet as if never split: contacts, triggers and wheel rays
+    /// see each other once more.
+    [Fact]
+    public void LayersJoinedAgainTouchAgain()
+    {
+        var h = new PhysicsHarness();
+        h.World.SetLayersCollide(3, 9, false);
+        h.World.SetLayersCollide(3, 9, true);
+        var ground = h.Ground();
+        ground.Layer = 3;
+        var zone = h.TriggerBox(new Vector3(0f, 2f, 0f), new Vector3(4f, 1f, 4f));
+        zone.Layer = 3;
+        var zoneLog = zone.Add<ContactLog>();
+        var body = h.Box(new Vector3(0f, 4f, 0f));
+        body.Owner.Layer = 9;
+
+        h.Seconds(1.5f);
+
+        Assert.True(body.Transform.Position.Y > 0f, $"the box fell through ground on a layer joined again, to {body.Transform.Position.Y} m");
+        Assert.Equal(["enter box", "exit box"], zoneLog.Lines);
+        Assert.True(h.World.LayersCollide(9, 3));
+    }
+
     [Fact]
     public void ATriggerOnABodyFindsTheSolidCollidersItEnters()
     {
