@@ -85,9 +85,6 @@ internal sealed class RawCourse
 
     public Vector3 CarPosition => _cars[0].Position;
 
-    /// Cars going faster than <paramref name="speed"/>, m/s: a check that the fleet still laps.
-    public int Moving(float speed) => _cars.Count(c => ((Vector3)c.Velocity).Length() > speed);
-
     /// Fleet cars still held on their rings at the cruise speed.
     public int Lapping() => Enumerable.Range(0, _cars.Length).Count(i => FleetLayout.Lapping(i, _cars[i].Position, Pose(_cars[i]), _cars[i].Velocity));
 
