@@ -37,7 +37,7 @@ internal static class FleetLayout
     /// up to speed in under 3 s.
     public const float MaxTorque = 600f;
 
-    /// Trigger gates across each ring, evenly round it (none where its car starts).
+    /// Trigger gates across each ring, evenly round it.
     public const int GatesPerRing = 2;
 
     /// Clear band either side of every ring, where no box stands, m.
@@ -68,9 +68,15 @@ internal static class FleetLayout
         return new Vector3(x, Height(x, z), z);
     }
 
-    /// Where car <paramref name="index"/> starts (the car's own ring), and its heading, °.
-    public static (Vector3 Position, float Heading) Start(int index) =>
-        (OnRing(index, 0f) + new Vector3(0f, 0.62f, 0f), 0f);
+    /// Where car <paramref name="index"/> starts (on its own ring), and its heading, °. Cars start
+    /// spread round their rings (by the golden ratio, so any number of them spread evenly):
+    /// a car's bounding box, and with it its count of road triangles, swells and shrinks as it
+    /// turns, and a fleet in step would make the whole step's cost swing with it.
+    public static (Vector3 Position, float Heading) Start(int index)
+    {
+        float angle = 2f * MathF.PI * (index * 0.618034f % 1f);
+        return (OnRing(index, angle) + new Vector3(0f, 0.62f, 0f), angle * 180f / MathF.PI);
+    }
 
     /// Static boxes: centre and size, the same few in every cell, none within
     /// <see cref="BoxClearance"/> of its ring.
