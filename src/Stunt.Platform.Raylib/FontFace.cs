@@ -6,7 +6,7 @@ namespace Stunt.Platform.Raylib;
 /// A TrueType face made ready on the CPU: its glyphs rasterised and packed into an atlas, and the
 /// atlas's mipmaps made, so the GL thread has only the upload left. raylib's font loading touches
 /// no GL before it makes the texture, so this runs on a thread of its own while the window opens
-/// (rasterising the game's two faces costs Mesa's machines about 100 ms).
+/// (the game's two faces cost the GL thread about 100 ms when it rasterised them itself).
 internal sealed unsafe class FontFace
 {
     /// Gap around each glyph in the atlas, pixels: raylib's own for TrueType, so the glyphs'
