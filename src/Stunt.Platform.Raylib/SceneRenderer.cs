@@ -23,23 +23,23 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly LitShaders _lit = new();
+    private readonly LitShaders _lit;
     private readonly MeshShader _unlit = MeshShader.Unlit(fogged: true);
     private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
-    private readonly SkyShader _gradientSky = new(galaxy: false);
-    private readonly SkyShader _galaxySky = new(galaxy: true);
-    private readonly SkyDome _gradientDome = new(galaxy: false);
-    private readonly SkyDome _galaxyDome = new(galaxy: true);
+    // Each sky is compiled when a scene first shows it: most runs never show the galaxy.
+    private SkyShader? _gradientSky, _galaxySky;
+    private SkyDome? _gradientDome, _galaxyDome;
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
+    private bool _failureSaid;
 
     public SceneRenderer(DebugLog log, FrameStats stats)
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_gradientDome.IsValid || !_galaxyDome.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
-        if (!_lit.ShadowsValid) log.Log(LogTag, "the shadowed lit shader failed to compile; the picture goes without the sun's shadows");
+        _lit = new LitShaders(log);
+        if (!_unlit.IsValid || !_sprite.IsValid) SayFailure();
     }
 
     public FrameStats Stats { get; }
@@ -82,10 +82,10 @@ internal sealed partial class SceneRenderer : IDisposable
         _shadowMap.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
-        _gradientSky.Dispose();
-        _galaxySky.Dispose();
-        _gradientDome.Dispose();
-        _galaxyDome.Dispose();
+        _gradientSky?.Dispose();
+        _galaxySky?.Dispose();
+        _gradientDome?.Dispose();
+        _galaxyDome?.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -150,9 +150,34 @@ internal sealed partial class SceneRenderer : IDisposable
         Stats.DrawCalls++;
     }
 
-    private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
+    private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy
+        ? _galaxySky ??= NewSky(galaxy: true)
+        : _gradientSky ??= NewSky(galaxy: false);
 
-    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxyDome : _gradientDome;
+    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy
+        ? _galaxyDome ??= NewDome(galaxy: true)
+        : _gradientDome ??= NewDome(galaxy: false);
+
+    private SkyShader NewSky(bool galaxy)
+    {
+        var sky = new SkyShader(galaxy);
+        if (!sky.IsValid) SayFailure();
+        return sky;
+    }
+
+    private SkyDome NewDome(bool galaxy)
+    {
+        var dome = new SkyDome(galaxy);
+        if (!dome.IsValid) SayFailure();
+        return dome;
+    }
+
+    private void SayFailure()
+    {
+        if (_failureSaid) return;
+        _failureSaid = true;
+        _log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+    }
 
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {
