@@ -49,6 +49,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(Scene scene, ScreenSize screen, long frame, float time, RenderQuality quality)
     {
         _quality = quality;
+        _textures.BlendMips = quality.BlendMips;
         _targetWidth = screen.Width;
         _targetHeight = screen.Height;
         Camera.LiveInDrawOrder(scene, _cameras);
