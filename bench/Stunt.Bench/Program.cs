@@ -14,6 +14,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
     ["editor"] = Stunt.Bench.Editor.EditorBench.Run,
     ["allocations"] = Stunt.Bench.Frames.AllocationBench.Run,
     ["frame-ratio"] = Stunt.Bench.Frames.FrameRatioBench.Run,
+    ["level-fps"] = Stunt.Bench.Frames.LevelFpsBench.Run,
     ["physics-scale"] = Stunt.Bench.Physics.PhysicsScaleBench.Run,
     ["loads"] = Stunt.Bench.Loads.LoadsBench.Run,
     [Stunt.Bench.Loads.LoadsChild.Command] = Stunt.Bench.Loads.LoadsChild.Run,

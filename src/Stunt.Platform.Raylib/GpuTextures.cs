@@ -13,6 +13,13 @@ internal sealed class GpuTextures : IDisposable
 {
     private const int IdleFrames = 600;
 
+    /// Tiled textures blend their two nearest mip levels (trilinear) rather than reading the
+    /// nearer alone. On a renderer that draws on the CPU the blend doubles the texel reads of
+    /// every textured pixel; the single level shows only as a faint band where the road's
+    /// texels shrink to half, far down the road. Set per frame from the picture settings; a
+    /// texture takes the change at its next use, without being sent up again.
+    public bool BlendMips { get; set; } = true;
+
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _idle = [];
 
@@ -34,6 +41,12 @@ internal sealed class GpuTextures : IDisposable
             entry.Version = texture.Version;
             entry.Filter = texture.Filter;
             entry.Wrap = texture.Wrap;
+            entry.BlendMips = BlendMips;
+        }
+        else if (entry.Gpu.Mipmaps > 1 && entry.BlendMips != BlendMips)
+        {
+            SetMipFilter(entry.Gpu, BlendMips);
+            entry.BlendMips = BlendMips;
         }
         entry.LastFrame = frame;
         return entry.Gpu;
@@ -62,7 +75,7 @@ internal sealed class GpuTextures : IDisposable
         _entries.Clear();
     }
 
-    private static Texture2D Upload(Texture texture)
+    private Texture2D Upload(Texture texture)
     {
         bool repeat = texture.Wrap == Rendering.TextureWrap.Repeat;
         // Tiled ground seen at a slant shimmers without mipmaps.
@@ -72,9 +85,14 @@ internal sealed class GpuTextures : IDisposable
             : UploadLevels(texture.Pixels, texture.Width, texture.Height, 1);
         Rl.SetTextureFilter(gpu, mipmapped ? RlTextureFilter.Trilinear
             : texture.Filter == Rendering.TextureFilter.Point ? RlTextureFilter.Point : RlTextureFilter.Bilinear);
+        if (mipmapped && !BlendMips) SetMipFilter(gpu, blend: false);
         Rl.SetTextureWrap(gpu, repeat ? RlTextureWrap.Repeat : RlTextureWrap.Clamp);
         return gpu;
     }
+
+    /// Bilinear within a level, and between the two nearest levels or from the nearer alone.
+    private static void SetMipFilter(Texture2D gpu, bool blend) =>
+        Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, (int)(blend ? TextureFilters.MipLinear : TextureFilters.LinearMipNearest));
 
     /// RGBA8 pixels with their mipmaps, made here and sent up with them. Levels the driver makes
     /// itself (glGenerateMipmap) cost Mesa's software renderer milliseconds of CPU in every
@@ -82,7 +100,8 @@ internal sealed class GpuTextures : IDisposable
     public static Texture2D UploadMipmapped(ReadOnlySpan<byte> rgba, int width, int height) =>
         UploadLevels(MipChain(rgba, width, height, out int count), width, height, count);
 
-    private static unsafe Texture2D UploadLevels(ReadOnlySpan<byte> levels, int width, int height, int count)
+    /// Sends up levels laid out as <see cref="MipChain"/> makes them (<paramref name="count"/> of them).
+    public static unsafe Texture2D UploadLevels(ReadOnlySpan<byte> levels, int width, int height, int count)
     {
         fixed (byte* pixels = levels)
         {
@@ -93,7 +112,7 @@ internal sealed class GpuTextures : IDisposable
 
     /// Every level of an RGBA8 image, largest first, one after another: each the 2×2 box average
     /// of the one above, down to 1×1.
-    private static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int count)
+    public static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int count)
     {
         int w = width, h = height, total = 0;
         count = 0;
@@ -134,6 +153,7 @@ internal sealed class GpuTextures : IDisposable
         public int Version = -1;
         public Rendering.TextureFilter Filter;
         public Rendering.TextureWrap Wrap;
+        public bool BlendMips;
         public Texture2D Gpu;
         public long LastFrame;
     }

@@ -54,7 +54,7 @@ internal sealed partial class SceneRenderer
 
     private bool DrawSunShadows(Scene scene, RenderQuality quality, long frame)
     {
-        if (!quality.Shadows || !_lit.ShadowsValid) return false;
+        if (!quality.Shadows || !_lit.ShadowsValid(quality.PixelLighting)) return false;
         if (Light.FindSun(scene) is not { } sun) return false;
         // The camera drawn last is the one the player looks through.
         Camera.LiveInDrawOrder(scene, _cameras);

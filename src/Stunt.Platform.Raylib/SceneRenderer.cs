@@ -23,23 +23,24 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly DebugLog _log;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly LitShaders _lit = new();
+    private readonly LitShaders _lit;
     private readonly MeshShader _unlit = MeshShader.Unlit(fogged: true);
     private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
-    private readonly SkyShader _gradientSky = new(galaxy: false);
-    private readonly SkyShader _galaxySky = new(galaxy: true);
-    private readonly SkyDome _dome = new();
-    private readonly SkyStars _stars = new();
+    // Each sky is compiled when a scene first shows it: most runs never show the galaxy.
+    private SkyShader? _gradientSky, _galaxySky;
+    private SkyDome? _dome;
+    private SkyStars? _stars;
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
+    private bool _failureSaid;
 
     public SceneRenderer(DebugLog log, FrameStats stats)
     {
         _log = log;
         Stats = stats;
-        if (!_lit.IsValid || !_gradientSky.IsValid || !_galaxySky.IsValid || !_dome.IsValid || !_stars.IsValid) log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
-        if (!_lit.ShadowsValid) log.Log(LogTag, "the shadowed lit shader failed to compile; the picture goes without the sun's shadows");
+        _lit = new LitShaders(log);
+        if (!_unlit.IsValid || !_sprite.IsValid) SayFailure();
     }
 
     public FrameStats Stats { get; }
@@ -49,6 +50,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(Scene scene, ScreenSize screen, long frame, float time, RenderQuality quality)
     {
         _quality = quality;
+        _textures.BlendMips = quality.BlendMips;
         _targetWidth = screen.Width;
         _targetHeight = screen.Height;
         Camera.LiveInDrawOrder(scene, _cameras);
@@ -67,7 +69,10 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         var air = Atmosphere.Of(scene);
         if (air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+        {
             SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)), air.Floor);
+            if (sky.Shader == ShaderNames.SkyboxGalaxy) _ = Stars;
+        }
         DrawShadowMap(scene, quality, frame);
     }
 
@@ -82,10 +87,10 @@ internal sealed partial class SceneRenderer : IDisposable
         _shadowMap.Dispose();
         _unlit.Dispose();
         _sprite.Dispose();
-        _gradientSky.Dispose();
-        _galaxySky.Dispose();
-        _dome.Dispose();
-        _stars.Dispose();
+        _gradientSky?.Dispose();
+        _galaxySky?.Dispose();
+        _dome?.Dispose();
+        _stars?.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -132,7 +137,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 return false;
-            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && _dome.IsValid:
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && Dome.IsValid:
                 Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
                 return true;
             default:
@@ -146,12 +151,35 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        _dome.Draw(viewProjection, SkyFor(sky).Panorama);
+        Dome.Draw(viewProjection, SkyFor(sky).Panorama);
         Stats.DrawCalls++;
-        if (sky.Shader == ShaderNames.SkyboxGalaxy && _stars.IsValid) Stats.DrawCalls += _stars.Draw(sky, viewProjection, time);
+        if (sky.Shader == ShaderNames.SkyboxGalaxy && Stars.IsValid) Stats.DrawCalls += Stars.Draw(sky, viewProjection, time);
     }
 
-    private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy ? _galaxySky : _gradientSky;
+    private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy
+        ? _galaxySky ??= NewSky(galaxy: true)
+        : _gradientSky ??= NewSky(galaxy: false);
+
+    private SkyDome Dome => _dome ??= Checked(new SkyDome(), static d => d.IsValid);
+
+    /// Made in the galaxy's first <see cref="Prepare"/>, so that its star field is worked out on a
+    /// spare core while the frame's opaque meshes draw.
+    private SkyStars Stars => _stars ??= Checked(new SkyStars(), static s => s.IsValid);
+
+    private SkyShader NewSky(bool galaxy) => Checked(new SkyShader(galaxy), static s => s.IsValid);
+
+    private T Checked<T>(T part, Func<T, bool> valid)
+    {
+        if (!valid(part)) SayFailure();
+        return part;
+    }
+
+    private void SayFailure()
+    {
+        if (_failureSaid) return;
+        _failureSaid = true;
+        _log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
+    }
 
     private static SceneLighting Lighting(Matrix4x4 viewProjection, Camera camera, Atmosphere air, Light? sun, Vector3 fogRange)
     {

@@ -25,8 +25,8 @@ internal sealed unsafe class SkyStars : IDisposable
     private StarChunk[] _chunks = [];
     private float _density = float.NaN;
     /// The field for the galaxy sky's own density (<see cref="_earlyDensity"/>), worked out on a
-    /// spare core from the start, so that the first galaxy frame does not wait some tens of ms
-    /// for it; taken by the first build.
+    /// spare core from the making on, so that the first galaxy frame waits less of its some tens
+    /// of ms; taken by the first build.
     private Task<StarField>? _early;
 
     public SkyStars()

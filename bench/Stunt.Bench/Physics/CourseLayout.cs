@@ -32,31 +32,16 @@ internal static class CourseLayout
 
     public static Vector3 CarStart => new(-LapRadius, Height(-LapRadius, 0f) + 0.62f, 0f);
 
-    /// Rings the cars of a fleet lap on, m: ten cars to a ring, spread round it.
-    public static readonly float[] FleetRings = [30f, 37f, 44f, 51f, 58f, 65f, 72f, 79f, 86f, 93f];
-
-    public const int CarsPerRing = 10;
-
-    /// Where car <paramref name="index"/> of a fleet starts and the ring it laps: one car starts
-    /// where <see cref="CarStart"/> is; more spread round the rings, each heading along its ring.
-    public static (Vector3 Position, float Heading, float Radius) FleetStart(int index, int fleet)
-    {
-        if (fleet == 1) return (CarStart, 0f, LapRadius);
-        float radius = FleetRings[index / CarsPerRing % FleetRings.Length];
-        int onRing = Math.Min(CarsPerRing, fleet - index / CarsPerRing * CarsPerRing);
-        float angle = 2f * MathF.PI * (index % CarsPerRing) / onRing;
-        float x = -radius * MathF.Cos(angle), z = radius * MathF.Sin(angle);
-        // Laps run clockwise seen from above, as the lone car's does from (-r, 0) heading +Z.
-        return (new Vector3(x, Height(x, z) + 0.62f, z), angle * 180f / MathF.PI, radius);
-    }
-
-    /// Steering for a lap of <paramref name="radius"/> with a 2.6 m wheelbase, degrees.
-    public static float SteerFor(float radius) => MathF.Atan(2.6f / radius) * 180f / MathF.PI;
+    /// Steering for a lap of <see cref="LapRadius"/> with a 2.6 m wheelbase, degrees.
+    public static float LapSteer => MathF.Atan(2.6f / LapRadius) * 180f / MathF.PI;
 
     public static float Height(float x, float z) => 0.3f * MathF.Sin(x / 9f) * MathF.Cos(z / 7f);
 
-    /// One stretch of road: vertices and indices (front faces up).
-    public static (Vector3[] Vertices, int[] Indices) Stretch(int index)
+    /// One stretch of road over the course's waves: vertices and indices (front faces up).
+    public static (Vector3[] Vertices, int[] Indices) Stretch(int index) => Stretch(index, Height);
+
+    /// One stretch of road over the ground <paramref name="height"/> gives (m, from X and Z).
+    public static (Vector3[] Vertices, int[] Indices) Stretch(int index, Func<float, float, float> height)
     {
         float z0 = -100f + index * QuadsAlong;
         var vertices = new Vector3[(QuadsAcross + 1) * (QuadsAlong + 1)];
@@ -65,7 +50,7 @@ internal static class CourseLayout
             for (int i = 0; i <= QuadsAcross; i++)
             {
                 float x = -100f + i * 4f, z = z0 + j;
-                vertices[j * (QuadsAcross + 1) + i] = new Vector3(x, Height(x, z), z);
+                vertices[j * (QuadsAcross + 1) + i] = new Vector3(x, height(x, z), z);
             }
         }
         var indices = new int[QuadsAcross * QuadsAlong * 6];
@@ -82,9 +67,8 @@ internal static class CourseLayout
         return (vertices, indices);
     }
 
-    /// Static boxes: centre and size, none on the racing line (with <paramref name="fleet"/>,
-    /// none on any of the fleet's rings).
-    public static IEnumerable<(Vector3 Centre, Vector3 Size)> Boxes(bool fleet = false)
+    /// Static boxes: centre and size, none on the racing line.
+    public static IEnumerable<(Vector3 Centre, Vector3 Size)> Boxes()
     {
         var random = new Random(7);
         int made = 0;
@@ -93,7 +77,6 @@ internal static class CourseLayout
             float x = random.NextSingle() * 190f - 95f, z = random.NextSingle() * 190f - 95f;
             float ring = MathF.Sqrt(x * x + z * z);
             if (MathF.Abs(ring - LapRadius) < 8f) continue;
-            if (fleet && OnAFleetRing(ring)) continue;
             var size = new Vector3(1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle(), 1f + 2f * random.NextSingle());
             made++;
             yield return (new Vector3(x, Height(x, z) + size.Y / 2f - 0.1f, z), size);
@@ -116,12 +99,5 @@ internal static class CourseLayout
             float x = random.NextSingle() * 190f - 95f, z = random.NextSingle() * 190f - 95f;
             yield return (new Vector3(x, Height(x, z) + 2f, z), Quaternion.Identity, new Vector3(4f, 4f, 4f));
         }
-    }
-
-    private static bool OnAFleetRing(float distance)
-    {
-        foreach (float r in FleetRings)
-            if (MathF.Abs(distance - r) < 3f) return true;
-        return false;
     }
 }

@@ -18,31 +18,39 @@ internal sealed class RawCourse
 
     private readonly World _world;
     private readonly Jitter2.Dynamics.RigidBody[] _cars;
-    private readonly float[] _steer;
+    private readonly float[] _steer;   // rad
+    private readonly float[] _torque;  // each rear wheel, N·m
+    private readonly bool _fleet;
     private readonly DynamicTree.RayCastFilterPre _solid;
     private Jitter2.Dynamics.RigidBody? _casting;
 
-    /// One car, or a fleet of <paramref name="fleet"/> lapping the fleet's rings.
-    public RawCourse(int fleet = 1)
+    /// One car lapping the course's 40 m circle with the wheel held over.
+    public RawCourse() : this(1, fleet: false) { }
+
+    /// A fleet of <paramref name="fleet"/> cars on the fleet course, each driven round a ring of its own.
+    public RawCourse(int fleet) : this(fleet, fleet: true) { }
+
+    private RawCourse(int cars, bool fleet)
     {
+        _fleet = fleet;
         _world = new World { AllowDeactivation = true, SubstepCount = 2 };
         _world.BroadPhaseFilter = new SensorFilter();
         for (int i = 0; i < CourseLayout.Stretches; i++)
         {
-            var (vertices, indices) = CourseLayout.Stretch(i);
+            var (vertices, indices) = fleet ? CourseLayout.Stretch(i, FleetLayout.Height) : CourseLayout.Stretch(i);
             var mesh = TriangleMesh.Create<Vector3>(vertices, indices, ignoreDegenerated: true);
             var road = _world.CreateRigidBody();
             road.MotionType = MotionType.Static;
             road.AddShapes(TriangleShape.CreateAllShapes(mesh), MassInertiaUpdateMode.Preserve);
         }
-        foreach (var (centre, size) in CourseLayout.Boxes(fleet: fleet > 1))
+        foreach (var (centre, size) in fleet ? FleetLayout.Boxes() : CourseLayout.Boxes())
         {
             var box = _world.CreateRigidBody();
             box.MotionType = MotionType.Static;
             box.Position = centre;
             box.AddShape(new BoxShape(size), MassInertiaUpdateMode.Preserve);
         }
-        foreach (var (centre, rotation, size) in CourseLayout.Triggers())
+        foreach (var (centre, rotation, size) in fleet ? FleetLayout.Gates() : CourseLayout.Triggers())
         {
             var sensor = _world.CreateRigidBody();
             sensor.MotionType = MotionType.Static;
@@ -51,11 +59,12 @@ internal sealed class RawCourse
             sensor.AddShape(new SensorBox(size), MassInertiaUpdateMode.Preserve);
         }
 
-        _cars = new Jitter2.Dynamics.RigidBody[fleet];
-        _steer = new float[fleet];
-        for (int i = 0; i < fleet; i++)
+        _cars = new Jitter2.Dynamics.RigidBody[cars];
+        _steer = new float[cars];
+        _torque = new float[cars];
+        for (int i = 0; i < cars; i++)
         {
-            var (position, heading, radius) = CourseLayout.FleetStart(i, fleet);
+            var (position, heading) = fleet ? FleetLayout.Start(i) : (CourseLayout.CarStart, 0f);
             var car = _world.CreateRigidBody();
             car.AddShape(new BoxShape(CourseLayout.CarSize), MassInertiaUpdateMode.Preserve);
             car.SetMassInertia(CourseLayout.CarMass);
@@ -66,7 +75,8 @@ internal sealed class RawCourse
             car.DeactivationTime = TimeSpan.MaxValue;
             car.Damping = (CourseLayout.LinearDrag * 0.02f, 0f);
             _cars[i] = car;
-            _steer[i] = CourseLayout.SteerFor(radius) * MathF.PI / 180f;
+            _steer[i] = CourseLayout.LapSteer * MathF.PI / 180f;
+            _torque[i] = CourseLayout.MotorTorque;
         }
         // The ray of a wheel of the car being cast for hits anything solid but that car.
         _solid = proxy => proxy is RigidBodyShape s && s.RigidBody != _casting && s is not SensorBox;
@@ -75,17 +85,33 @@ internal sealed class RawCourse
 
     public Vector3 CarPosition => _cars[0].Position;
 
-    /// Cars going faster than <paramref name="speed"/>, m/s: a check that the fleet still laps.
-    public int Moving(float speed) => _cars.Count(c => ((System.Numerics.Vector3)c.Velocity).Length() > speed);
+    /// Fleet cars still held on their rings at the cruise speed.
+    public int Lapping() => Enumerable.Range(0, _cars.Length).Count(i => FleetLayout.Lapping(i, _cars[i].Position, Pose(_cars[i]), _cars[i].Velocity));
+
+    /// The drivers' inputs for the next step, from where each car is now (fleet cars only).
+    public void Drive()
+    {
+        if (!_fleet) return;
+        for (int i = 0; i < _cars.Length; i++)
+        {
+            var car = _cars[i];
+            var (steer, torque) = FleetLayout.Drive(i, car.Position, Pose(car), car.Velocity);
+            _steer[i] = steer * MathF.PI / 180f;
+            _torque[i] = torque;
+        }
+    }
 
     public void Step() => _world.Step(0.02f, multiThread: false);
 
+    private static Quaternion Pose(Jitter2.Dynamics.RigidBody car) =>
+        new(car.Orientation.X, car.Orientation.Y, car.Orientation.Z, car.Orientation.W);
+
     private void Wheels(TimeStep step)
     {
-        for (int c = 0; c < _cars.Length; c++) Wheels(_cars[c], _steer[c], step.SubstepDt);
+        for (int c = 0; c < _cars.Length; c++) Wheels(_cars[c], _steer[c], _torque[c], step.SubstepDt);
     }
 
-    private void Wheels(Jitter2.Dynamics.RigidBody car, float steerAngle, float h)
+    private void Wheels(Jitter2.Dynamics.RigidBody car, float steerAngle, float torque, float h)
     {
         _casting = car;
         ref var d = ref car.Data;
@@ -113,7 +139,7 @@ internal sealed class RawCourse
             float limit = Grip * load * h;
             float sideways = JVector.Dot(d.Velocity + (d.AngularVelocity % arm), side);
             Apply(ref d, arm, side * Math.Clamp(-sideways * CourseLayout.CarMass / 4f, -limit, limit));
-            if (i >= 2) Apply(ref d, arm, forward * MathF.Min(CourseLayout.MotorTorque / CourseLayout.WheelRadius * h, limit));
+            if (i >= 2) Apply(ref d, arm, forward * Math.Clamp(torque / CourseLayout.WheelRadius * h, -limit, limit));
         }
     }
 

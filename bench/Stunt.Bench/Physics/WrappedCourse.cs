@@ -10,11 +10,19 @@ namespace Stunt.Bench.Physics;
 /// The course in a scene, stepped through the engine's physics layer.
 internal sealed class WrappedCourse
 {
-    private readonly int _fleet;
+    private readonly int _cars;
+    private readonly bool _fleet;
+    private readonly List<(RigidBody Body, Wheel[] Wheels)> _fleetCars = [];
 
-    /// One car, or a fleet of <paramref name="fleet"/> lapping the fleet's rings.
-    public WrappedCourse(int fleet = 1)
+    /// One car lapping the course's 40 m circle with the wheel held over.
+    public WrappedCourse() : this(1, fleet: false) { }
+
+    /// A fleet of <paramref name="fleet"/> cars on the fleet course, each driven round a ring of its own.
+    public WrappedCourse(int fleet) : this(fleet, fleet: true) { }
+
+    private WrappedCourse(int cars, bool fleet)
     {
+        _cars = cars;
         _fleet = fleet;
         var runtime = new Runtime();
         runtime.Scenes.Register("bench", Build);
@@ -34,6 +42,30 @@ internal sealed class WrappedCourse
 
     private GateCounter _counter = null!;
 
+    /// The drivers' inputs for the next step, from where each car is now (fleet cars only).
+    public void Drive()
+    {
+        for (int i = 0; i < _fleetCars.Count; i++)
+        {
+            var (body, wheels) = _fleetCars[i];
+            var (steer, torque) = FleetLayout.Drive(i, body.Position, body.Rotation, body.Velocity);
+            wheels[0].SteerAngle = wheels[1].SteerAngle = steer;
+            wheels[2].MotorTorque = wheels[3].MotorTorque = torque;
+        }
+    }
+
+    /// Fleet cars still held on their rings at the cruise speed.
+    public int Lapping()
+    {
+        int lapping = 0;
+        for (int i = 0; i < _fleetCars.Count; i++)
+        {
+            var body = _fleetCars[i].Body;
+            if (FleetLayout.Lapping(i, body.Position, body.Rotation, body.Velocity)) lapping++;
+        }
+        return lapping;
+    }
+
     public void Step()
     {
         World.Step(Clock.FixedStep);
@@ -43,18 +75,18 @@ internal sealed class WrappedCourse
     {
         for (int i = 0; i < CourseLayout.Stretches; i++)
         {
-            var (vertices, indices) = CourseLayout.Stretch(i);
+            var (vertices, indices) = _fleet ? CourseLayout.Stretch(i, FleetLayout.Height) : CourseLayout.Stretch(i);
             s.CreateObject($"stretch{i}").Add<CollisionMesh>(m => m.SetTriangles(vertices, indices));
         }
         int n = 0;
-        foreach (var (centre, size) in CourseLayout.Boxes(fleet: _fleet > 1))
+        foreach (var (centre, size) in _fleet ? FleetLayout.Boxes() : CourseLayout.Boxes())
         {
             var box = s.CreateObject($"box{n++}");
             box.Transform.Position = centre;
             box.Add<CollisionBox>(b => b.Size = size);
         }
         n = 0;
-        foreach (var (centre, rotation, size) in CourseLayout.Triggers())
+        foreach (var (centre, rotation, size) in _fleet ? FleetLayout.Gates() : CourseLayout.Triggers())
         {
             var trigger = s.CreateObject($"trigger{n++}");
             trigger.Transform.SetPositionAndRotation(centre, rotation);
@@ -65,10 +97,11 @@ internal sealed class WrappedCourse
             });
         }
 
-        for (int i = 0; i < _fleet; i++)
+        for (int i = 0; i < _cars; i++)
         {
-            var (position, heading, radius) = CourseLayout.FleetStart(i, _fleet);
-            var car = MakeCar(s, i, position, heading, radius);
+            var (position, heading) = _fleet ? FleetLayout.Start(i) : (CourseLayout.CarStart, 0f);
+            var (car, wheels) = MakeCar(s, i, position, heading);
+            if (_fleet) _fleetCars.Add((car.Get<RigidBody>()!, wheels));
             if (i == 0)
             {
                 Car = car.Get<RigidBody>()!;
@@ -77,7 +110,7 @@ internal sealed class WrappedCourse
         }
     }
 
-    private static SceneObject MakeCar(Scene s, int index, Vector3 position, float heading, float radius)
+    private static (SceneObject Car, Wheel[] Wheels) MakeCar(Scene s, int index, Vector3 position, float heading)
     {
         var car = s.CreateObject($"car{index}");
         car.Tag = "Player";
@@ -101,8 +134,8 @@ internal sealed class WrappedCourse
                 w.Spring = new SuspensionSpring(CourseLayout.Spring, CourseLayout.Damper, 0.5f);
             });
         }
-        wheels[0].SteerAngle = wheels[1].SteerAngle = CourseLayout.SteerFor(radius);
+        wheels[0].SteerAngle = wheels[1].SteerAngle = CourseLayout.LapSteer;
         wheels[2].MotorTorque = wheels[3].MotorTorque = CourseLayout.MotorTorque;
-        return car;
+        return (car, wheels);
     }
 }

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
     /// Row per layer: bit b set when that layer collides with layer b.
     private readonly int[] _layerMasks = new int[32];
 
+    /// No two layers are kept from meeting: every row of the matrix is full.
+    private bool _everyLayerMeets = true;
+
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private int _rayMask;
     private JBody? _rayIgnores;
@@ -38,6 +41,7 @@ public sealed partial class PhysicsWorld
             _layerMasks[a] &= ~(1 << b);
             _layerMasks[b] &= ~(1 << a);
         }
+        _everyLayerMeets = Array.TrueForAll(_layerMasks, static row => row == AllLayers);
         foreach (var body in _bodies) body.Jitter!.ClearContactCache();
     }
 
@@ -75,10 +79,16 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// Whether the broad phase has pairs to keep apart at all: layers that do not meet, or
+    /// bodies tied by a joint that keeps them from colliding. Without either, every pair meets.
+    internal bool KeepsPairsApart => !_everyLayerMeets || _keptApart.Count > 0;
+
     /// Triggers are not in the tree the rays search, so only layers and the ignored body count.
+    /// A ray that takes every layer (every wheel's, while no layers are split) need not look
+    /// up the layer of each shape it passes.
     private bool AcceptForRay(IDynamicTreeProxy proxy) =>
         proxy is IColliderShape shape
-        && (_rayMask & (1 << shape.Collider.Owner.Layer)) != 0
+        && (_rayMask == AllLayers || (_rayMask & (1 << shape.Collider.Owner.Layer)) != 0)
         && (_rayIgnores is null || ((RigidBodyShape)proxy).RigidBody != _rayIgnores);
 
     private static int CheckLayer(int layer) =>

@@ -31,7 +31,8 @@ public sealed record VideoSettings
     /// The sun's highlight, worked out per pixel. The rest of the light is worked out per vertex
     /// either way, which the flat-faced courses and vehicles show as they would per pixel; the
     /// highlight needs the way to the eye at every pixel, a real cost on a renderer that draws
-    /// on the CPU.
+    /// on the CPU. With it, tiled textures also blend between their two nearest mip levels;
+    /// without, they read the nearer level alone, half the texel reads.
     public bool PixelLighting { get; init; } = true;
 
     /// Particle effects (sparks, confetti, exhaust).

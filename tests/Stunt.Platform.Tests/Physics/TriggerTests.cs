@@ -188,11 +188,16 @@ public sealed class TriggerTests
         Assert.Equal(["enter spikes"], log.Lines);
     }
 
-    [Fact]
-    public void LayersKeptApartNeitherTouchNorTrigger()
+    /// Layers kept apart neither touch nor trigger; split and joined again, they meet as if
+    /// never split.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LayersKeptApartNeitherTouchNorTriggerUntilJoinedAgain(bool joinedAgain)
     {
         var h = new PhysicsHarness();
         h.World.SetLayersCollide(3, 9, false);
+        if (joinedAgain) h.World.SetLayersCollide(3, 9, true);
         var ground = h.Ground();
         ground.Layer = 3;
         var zone = h.TriggerBox(new Vector3(0f, 2f, 0f), new Vector3(4f, 1f, 4f));
@@ -203,9 +208,18 @@ public sealed class TriggerTests
 
         h.Seconds(1.5f);
 
-        Assert.True(body.Transform.Position.Y < -1f, "layers 3 and 9 were told not to collide");
-        Assert.Empty(zoneLog.Lines);
-        Assert.False(h.World.LayersCollide(9, 3));
+        float y = body.Transform.Position.Y;
+        if (joinedAgain)
+        {
+            Assert.True(y > 0f, $"the box fell through ground on a layer joined again, to {y} m");
+            Assert.Equal(["enter box", "exit box"], zoneLog.Lines);
+        }
+        else
+        {
+            Assert.True(y < -1f, "layers 3 and 9 were told not to collide");
+            Assert.Empty(zoneLog.Lines);
+        }
+        Assert.Equal(joinedAgain, h.World.LayersCollide(9, 3));
         Assert.True(h.World.LayersCollide(9, 9));
     }
 
