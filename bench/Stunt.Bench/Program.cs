@@ -3,6 +3,7 @@ var benches = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgn
 {
     ["core"] = Stunt.Bench.Core.CoreBench.Run,
     ["render"] = Stunt.Bench.Rendering.RenderBench.Run,
+    ["sky"] = Stunt.Bench.Rendering.SkyBench.Run,
     ["physics"] = Stunt.Bench.Physics.PhysicsBench.Run,
     ["scenes"] = Stunt.Bench.Scenes.SceneLoadBench.Run,
     ["bike"] = Stunt.Bench.Bike.BikeBench.Run,

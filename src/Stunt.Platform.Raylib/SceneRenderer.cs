@@ -28,7 +28,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly MeshShader _sprite = MeshShader.Unlit(fogged: false);
     // Each sky is compiled when a scene first shows it: most runs never show the galaxy.
     private SkyShader? _gradientSky, _galaxySky;
-    private SkyDome? _gradientDome, _galaxyDome;
+    private SkyDome? _dome;
+    private SkyStars? _stars;
     private readonly List<BlendedItem> _blended = [];
     private readonly List<Camera> _cameras = [];
     private readonly HashSet<string> _unknownShaders = new(StringComparer.Ordinal);
@@ -68,7 +69,10 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         var air = Atmosphere.Of(scene);
         if (air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
+        {
             SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)), air.Floor);
+            if (sky.Shader == ShaderNames.SkyboxGalaxy) _ = Stars;
+        }
         DrawShadowMap(scene, quality, frame);
     }
 
@@ -85,8 +89,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _sprite.Dispose();
         _gradientSky?.Dispose();
         _galaxySky?.Dispose();
-        _gradientDome?.Dispose();
-        _galaxyDome?.Dispose();
+        _dome?.Dispose();
+        _stars?.Dispose();
     }
 
     private void DrawCamera(Scene scene, Camera camera, ScreenSize screen, long frame, float time)
@@ -133,7 +137,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
                 return false;
-            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && DomeFor(sky).IsValid:
+            case CameraClear.Sky when air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid && Dome.IsValid:
                 Rl.ClearBackground(RaylibColor.From(Sky.HorizonOf(sky)));
                 return true;
             default:
@@ -147,30 +151,27 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        DomeFor(sky).Draw(sky, viewProjection, SkyFor(sky).Panorama, time);
+        Dome.Draw(viewProjection, SkyFor(sky).Panorama);
         Stats.DrawCalls++;
+        if (sky.Shader == ShaderNames.SkyboxGalaxy && Stars.IsValid) Stats.DrawCalls += Stars.Draw(sky, viewProjection, time);
     }
 
     private SkyShader SkyFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy
         ? _galaxySky ??= NewSky(galaxy: true)
         : _gradientSky ??= NewSky(galaxy: false);
 
-    private SkyDome DomeFor(Material sky) => sky.Shader == ShaderNames.SkyboxGalaxy
-        ? _galaxyDome ??= NewDome(galaxy: true)
-        : _gradientDome ??= NewDome(galaxy: false);
+    private SkyDome Dome => _dome ??= Checked(new SkyDome(), static d => d.IsValid);
 
-    private SkyShader NewSky(bool galaxy)
-    {
-        var sky = new SkyShader(galaxy);
-        if (!sky.IsValid) SayFailure();
-        return sky;
-    }
+    /// Made in the galaxy's first <see cref="Prepare"/>, so that its star field is worked out on a
+    /// spare core while the frame's opaque meshes draw.
+    private SkyStars Stars => _stars ??= Checked(new SkyStars(), static s => s.IsValid);
 
-    private SkyDome NewDome(bool galaxy)
+    private SkyShader NewSky(bool galaxy) => Checked(new SkyShader(galaxy), static s => s.IsValid);
+
+    private T Checked<T>(T part, Func<T, bool> valid)
     {
-        var dome = new SkyDome(galaxy);
-        if (!dome.IsValid) SayFailure();
-        return dome;
+        if (!valid(part)) SayFailure();
+        return part;
     }
 
     private void SayFailure()

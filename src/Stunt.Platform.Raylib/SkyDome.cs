@@ -1,8 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Stunt.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
-using Material = Stunt.Platform.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -11,7 +9,8 @@ namespace Stunt.Platform.Raylib;
 /// The sky as a sphere of directions round the camera, drawn after the opaque meshes on the far
 /// plane, so the depth test rejects every pixel geometry already covers before any shading. Each
 /// vertex carries its place in the sky's panorama (see <see cref="SkyShader"/>), so a sky pixel
-/// costs one texture read and no trigonometry; the galaxy's stars are added per pixel. Only the
+/// costs one texture read and no trigonometry (the galaxy's stars come after, as geometry of
+/// their own: <see cref="SkyStars"/>). Only the
 /// dome's segments that reach into the camera's view are drawn: a software renderer pays for
 /// every triangle it is given, and most of the sphere lies outside the view.
 internal sealed unsafe class SkyDome : IDisposable
@@ -20,8 +19,7 @@ internal sealed unsafe class SkyDome : IDisposable
     /// panorama's curved mapping is linear within one to a small share of a texel.
     private const int Longitudes = 64, Latitudes = 32;
 
-    private readonly bool _galaxy;
-    private readonly int _viewProjection, _time, _starDensity, _starBrightness;
+    private readonly int _viewProjection;
     private readonly RlMesh _mesh;
     private readonly Vector3[] _directions;
     private readonly byte[] _outside;
@@ -30,18 +28,11 @@ internal sealed unsafe class SkyDome : IDisposable
     private readonly ushort[] _drawn;
     private RlMaterial _material;
 
-    public SkyDome(bool galaxy)
+    public SkyDome()
     {
-        _galaxy = galaxy;
-        Shader = Rl.LoadShaderFromMemory(SkyDomeShaders.Vertex, SkyDomeShaders.Fragment(galaxy));
+        Shader = Rl.LoadShaderFromMemory(SkyDomeShaders.Vertex, SkyDomeShaders.Fragment);
         IsValid = Rl.IsShaderValid(Shader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
-        if (galaxy)
-        {
-            _time = Rl.GetShaderLocation(Shader, "time");
-            _starDensity = Rl.GetShaderLocation(Shader, "starDensity");
-            _starBrightness = Rl.GetShaderLocation(Shader, "starBrightness");
-        }
         _material = Rl.LoadMaterialDefault();
         _material.Shader = Shader;
         _mesh = Sphere(out _directions, out _segments);
@@ -55,15 +46,9 @@ internal sealed unsafe class SkyDome : IDisposable
 
     /// Draws the dome for the camera whose GL view-projection (raylib layout) is
     /// <paramref name="viewProjection"/>, reading <paramref name="panorama"/>.
-    public void Draw(Material sky, Matrix4x4 viewProjection, Texture2D panorama, float time)
+    public void Draw(Matrix4x4 viewProjection, Texture2D panorama)
     {
         Rl.SetShaderValueMatrix(Shader, _viewProjection, viewProjection);
-        if (_galaxy)
-        {
-            Rl.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-            Rl.SetShaderValue(Shader, _starDensity, Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f), ShaderUniformDataType.Float);
-            Rl.SetShaderValue(Shader, _starBrightness, MathF.Max(0f, sky.GetFloat(Sky.StarBrightness, 1f)), ShaderUniformDataType.Float);
-        }
         int triangles = SegmentsInView(viewProjection);
         if (triangles == 0) return;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = panorama;

@@ -9,7 +9,8 @@ namespace Stunt.Platform.Raylib;
 
 /// One variant of the procedural sky (gradient or galaxy): what stays still (the gradient and its
 /// sun, or the galaxy's nebulae) baked into a panorama whenever the sky's settings change. The
-/// <see cref="SkyDome"/> reads it each frame, and adds the galaxy's twinkling stars.
+/// <see cref="SkyDome"/> reads it each frame; the galaxy's twinkling stars are drawn over it by
+/// <see cref="SkyStars"/>.
 internal sealed class SkyShader : IDisposable
 {
     /// The panorama, texels: 0.35° each, finer than the sky's finest still detail needs.

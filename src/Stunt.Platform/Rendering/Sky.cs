@@ -27,7 +27,7 @@ public static class Sky
 
     public const string NebulaColor2 = "nebulaColor2";
 
-    /// Galaxy: share of sky cells holding a star, 0..1.
+    /// Galaxy: share of sky cells holding a star, 0..1. A change builds the stars anew (tens of ms, once).
     public const string StarDensity = "starDensity";
 
     /// Galaxy: brightness of the stars, 0 and up.
