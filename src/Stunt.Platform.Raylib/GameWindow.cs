@@ -42,8 +42,6 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
         if (settings.Antialias) flags |= ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
-        // The fonts rasterise on other cores while the window opens.
-        var fonts = TextPainter.Prepare();
         Rl.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Rl.SetWindowMinSize(640, 360);
@@ -53,7 +51,7 @@ public sealed partial class GameWindow : IFramePresenter, IDisposable
         if (!settings.Windowed) Rl.ToggleBorderlessWindowed();
 
         _scene = new SceneRenderer(log, Stats);
-        _text = new TextPainter(log, fonts);
+        _text = new TextPainter(log);
         _ui = new UiPainter(t => _scene.TextureFor(t, _frame), _text, Stats);
         _gui = new GuiPainter(t => _scene.TextureFor(t, _frame), _text, Stats);
         log.Log(LogTag, $"opened {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()} {(settings.Windowed ? "windowed" : "borderless fullscreen")}");

@@ -100,8 +100,7 @@ internal sealed class GpuTextures : IDisposable
     public static Texture2D UploadMipmapped(ReadOnlySpan<byte> rgba, int width, int height) =>
         UploadLevels(MipChain(rgba, width, height, out int count), width, height, count);
 
-    /// Sends up levels laid out as <see cref="MipChain"/> makes them (<paramref name="count"/> of them).
-    public static unsafe Texture2D UploadLevels(ReadOnlySpan<byte> levels, int width, int height, int count)
+    private static unsafe Texture2D UploadLevels(ReadOnlySpan<byte> levels, int width, int height, int count)
     {
         fixed (byte* pixels = levels)
         {
@@ -112,7 +111,7 @@ internal sealed class GpuTextures : IDisposable
 
     /// Every level of an RGBA8 image, largest first, one after another: each the 2×2 box average
     /// of the one above, down to 1×1.
-    public static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int count)
+    private static byte[] MipChain(ReadOnlySpan<byte> rgba, int width, int height, out int count)
     {
         int w = width, h = height, total = 0;
         count = 0;

@@ -29,42 +29,27 @@ internal sealed class TextPainter : IDisposable
     private readonly List<string> _words = [];
     private readonly Dictionary<BreakKey, string[]> _breaks = [];
 
-    /// On the GL thread once the window is open: the faces <paramref name="fonts"/> makes ready
-    /// go up (waiting for them if they are not yet).
-    public TextPainter(DebugLog log, Task<PreparedFonts> fonts)
+    public TextPainter(DebugLog log)
     {
-        ArgumentNullException.ThrowIfNull(fonts);
-        var ready = fonts.GetAwaiter().GetResult();
-        if (ready.Regular is { } regular)
+        var regular = FindFont("DejaVuSans.ttf");
+        var bold = FindFont("DejaVuSans-Bold.ttf") ?? regular;
+        if (regular is not null)
         {
-            _regular = regular.Upload();
-            _bold = ready.Bold is { } bold && bold != regular ? bold.Upload() : _regular;
-            _ownFonts = true;
-            log.Log(LogTag, $"text in {ready.RegularPath}");
+            var codepoints = Codepoints();
+            _regular = Load(regular, codepoints);
+            _bold = bold == regular ? _regular : Load(bold!, codepoints);
+            _ownFonts = Rl.IsFontValid(_regular);
         }
-        else
+        if (!_ownFonts)
         {
             _regular = _bold = Rl.GetFontDefault();
             log.Log(LogTag, "DejaVu Sans not found; drawing text in raylib's font");
         }
+        else
+        {
+            log.Log(LogTag, $"text in {regular}");
+        }
     }
-
-    /// Finds DejaVu Sans and rasterises its two faces, on threads of their own (the thread pool
-    /// is busy with the game's content at start-up, and this thread with opening the window).
-    /// Start it before the window opens, which takes long enough to hide the work.
-    public static Task<PreparedFonts> Prepare() => OnOwnThread(() =>
-    {
-        var codepoints = Codepoints();
-        var regular = FindFont("DejaVuSans.ttf");
-        var bold = FindFont("DejaVuSans-Bold.ttf") ?? regular;
-        if (regular is null) return new PreparedFonts(null, null, null);
-        var boldFace = bold == regular ? null : OnOwnThread(() => FontFace.Rasterise(bold!, AtlasSize, codepoints));
-        var regularFace = FontFace.Rasterise(regular, AtlasSize, codepoints);
-        return new PreparedFonts(regular, regularFace, boldFace is null ? regularFace : boldFace.GetAwaiter().GetResult());
-    });
-
-    private static Task<T> OnOwnThread<T>(Func<T> work) =>
-        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// Lays <paramref name="text"/> out in <paramref name="rect"/> into <paramref name="lines"/> (cleared first).
     public void Layout(string text, ScreenRect rect, float size, TextAlignment alignment, bool wrap, bool bold, List<TextLine> lines)
@@ -169,6 +154,21 @@ internal sealed class TextPainter : IDisposable
     /// raylib's own font wants a gap between glyphs; TrueType advances already hold one.
     private float Spacing(float size) => _ownFonts ? 0f : MathF.Max(1f, size / 10f);
 
+    private static unsafe Font Load(string path, int[] codepoints)
+    {
+        var font = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        // The atlas goes up again with mipmaps made here (see GpuTextures.UploadMipmapped).
+        var image = Rl.LoadImageFromTexture(font.Texture);
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var texture = GpuTextures.UploadMipmapped(pixels, image.Width, image.Height);
+        Rl.UnloadImage(image);
+        Rl.UnloadTexture(font.Texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
     private static string? FindFont(string fileName)
     {
         foreach (var folder in FontFolders)
@@ -198,8 +198,4 @@ internal sealed class TextPainter : IDisposable
     }
 
     private readonly record struct BreakKey(string Text, float Width, float Size, bool Bold);
-
-    /// The fonts made ready: the regular face's file, and each face (null: none found or
-    /// readable, and raylib's font stands in).
-    public sealed record PreparedFonts(string? RegularPath, FontFace? Regular, FontFace? Bold);
 }

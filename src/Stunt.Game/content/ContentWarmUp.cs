@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Stunt.Game.Content.Courses;
 
@@ -16,9 +15,6 @@ public static class ContentWarmUp
 
     private static void Run()
     {
-        // Handed out one at a time in this order: the menu's music first, as the first scene's
-        // build waits for it and it is the longest single piece (up to half a second on a busy
-        // machine); the art next; the course plans last, as only the levels, seconds away, want them.
         var work = new List<Action>();
         foreach (var type in typeof(ContentWarmUp).Assembly.GetTypes())
         {
@@ -27,7 +23,7 @@ public static class ContentWarmUp
             {
                 if (!field.IsInitOnly || !field.FieldType.IsGenericType || field.FieldType.GetGenericTypeDefinition() != typeof(Lazy<>)) continue;
                 var value = field.FieldType.GetProperty(nameof(Lazy<object>.Value))!;
-                work.Insert(type == typeof(MusicLoops) ? 0 : work.Count, () => value.GetValue(field.GetValue(null)));
+                work.Add(() => value.GetValue(field.GetValue(null)));
             }
         }
         for (int family = 0; family < 4; family++)
@@ -39,7 +35,7 @@ public static class ContentWarmUp
                 work.Add(() => Courses.Courses.Plan(f, c));
             }
         }
-        Parallel.ForEach(Partitioner.Create(work, EnumerablePartitionerOptions.NoBuffering), w =>
+        Parallel.ForEach(work, w =>
         {
             try
             {
