@@ -47,12 +47,12 @@ public static class BikeBench
             carRuns.Add(Measure(car, frames));
         }
 
-        double bikeMedian = Median(bikeRuns.Select(s => s.Median));
-        double carMedian = Median(carRuns.Select(s => s.Median));
+        double bikeMedian = Figures.Median(bikeRuns.Select(s => s.Median));
+        double carMedian = Figures.Median(carRuns.Select(s => s.Median));
         Console.WriteLine($"bike: Runtime.Tick(0.02 s) = one physics step, {rounds} rounds x {frames} frames after {warmup} warm-up frames");
         Console.WriteLine("scene   median us   p90 us   bytes/frame");
-        Console.WriteLine($"car   {carMedian,11:F1} {Median(carRuns.Select(s => s.P90)),8:F1} {carRuns.Max(s => s.BytesPerFrame),13:F1}");
-        Console.WriteLine($"bike  {bikeMedian,11:F1} {Median(bikeRuns.Select(s => s.P90)),8:F1} {bikeRuns.Max(s => s.BytesPerFrame),13:F1}   ({Marks} skid marks)");
+        Console.WriteLine($"car   {carMedian,11:F1} {Figures.Median(carRuns.Select(s => s.P90)),8:F1} {carRuns.Max(s => s.BytesPerFrame),13:F1}");
+        Console.WriteLine($"bike  {bikeMedian,11:F1} {Figures.Median(bikeRuns.Select(s => s.P90)),8:F1} {bikeRuns.Max(s => s.BytesPerFrame),13:F1}   ({Marks} skid marks)");
         double extra = bikeMedian - carMedian;
         Console.WriteLine(extra < GoalMicroseconds
             ? $"goal met: the bike adds {extra:F1} us a step (< {GoalMicroseconds})"
@@ -122,12 +122,6 @@ public static class BikeBench
             times[i] = (Stopwatch.GetTimestamp() - start) * toMicroseconds;
         }
         return new FrameStats(times, GC.GetAllocatedBytesForCurrentThread() - before, GC.CollectionCount(0) - gen0);
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private static int Option(string[] args, string name, int fallback)

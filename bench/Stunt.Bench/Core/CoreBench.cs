@@ -57,8 +57,8 @@ public static class CoreBench
         Report("empty", emptyRuns);
         Report("busy", busyRuns);
 
-        double busyMedian = Median(busyRuns.Select(s => s.Median));
-        double emptyMedian = Median(emptyRuns.Select(s => s.Median));
+        double busyMedian = Figures.Median(busyRuns.Select(s => s.Median));
+        double emptyMedian = Figures.Median(emptyRuns.Select(s => s.Median));
         double busyBytes = busyRuns.Max(s => s.BytesPerFrame);
         Console.WriteLine($"busy - empty: {busyMedian - emptyMedian:F1} us a frame");
         bool met = busyMedian < GoalMicroseconds && busyBytes == 0;
@@ -122,14 +122,8 @@ public static class CoreBench
     }
 
     private static void Report(string name, List<FrameStats> runs) =>
-        Console.WriteLine($"{name,-6} {Median(runs.Select(s => s.Median)),10:F1} {Median(runs.Select(s => s.P90)),8:F1} " +
-                          $"{Median(runs.Select(s => s.Mean)),9:F1} {runs.Max(s => s.BytesPerFrame),13:F1} {runs.Sum(s => s.Collections),10}");
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
-    }
+        Console.WriteLine($"{name,-6} {Figures.Median(runs.Select(s => s.Median)),10:F1} {Figures.Median(runs.Select(s => s.P90)),8:F1} " +
+                          $"{Figures.Median(runs.Select(s => s.Mean)),9:F1} {runs.Max(s => s.BytesPerFrame),13:F1} {runs.Sum(s => s.Collections),10}");
 
     private static int Option(string[] args, string name, int fallback)
     {

@@ -59,7 +59,7 @@ public static class EditorBench
             simulated = outcome.TimeMs / 1000.0;
             speeds[r] = simulated / drive.Elapsed.TotalSeconds;
         }
-        double edit = Median(edits), setup = Median(setups), speed = Median(speeds);
+        double edit = Figures.Median(edits), setup = Figures.Median(setups), speed = Figures.Median(speeds);
         steps.Sort();
         double stepMedian = steps[steps.Count / 2], stepHigh = steps[(int)(steps.Count * 0.95)];
         bool met = edit < EditGoalMs && stepHigh < StepGoalMs && speed >= SpeedGoal;
@@ -119,12 +119,5 @@ public static class EditorBench
         }
         pieces.Add(EditorPiece.Of(PieceKind.Finish));
         return new CustomCourse("Bench", 0, pieces);
-    }
-
-    private static double Median(double[] values)
-    {
-        var sorted = (double[])values.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
     }
 }

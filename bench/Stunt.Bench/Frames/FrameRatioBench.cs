@@ -38,7 +38,7 @@ public static class FrameRatioBench
         using var bare = new BareRenderer();
         var cases = new List<Case>();
         int only = Options.Int(args, "--family", -1, least: -1);
-        var preset = Quality(args);
+        var preset = Options.Quality(args) ?? QualityPreset.High;
         float scale = Options.Int(args, "--scale", 100, least: 50) / 100f;
         bool shadows = Options.Flag(args, "--shadows", QualityPresets.Apply(new VideoSettings(), preset).Shadows);
         foreach (var (family, level) in Levels)
@@ -64,7 +64,7 @@ public static class FrameRatioBench
                 long allocated = 0;
                 for (int i = 0; i < frames; i++) allocated += Pair(window, bare, c.Session.Runtime, visible, out game[i], out reference[i]);
                 c.Bytes.Add((double)allocated / frames);
-                double g = Median(game), b = Median(reference);
+                double g = Figures.Median(game), b = Figures.Median(reference);
                 c.Ratios.Add(g / b);
                 c.GameMs.Add(g);
                 c.BareMs.Add(b);
@@ -80,19 +80,19 @@ public static class FrameRatioBench
             var s = c.Session;
             string family = Stunt.Game.Content.Courses.Courses.FamilyName(s.Family);
             string state = c.Driving ? "driving" : "idle";
-            double median = Median(c.Ratios);
+            double median = Figures.Median(c.Ratios);
             worst = Math.Max(worst, median);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"ratio {family} {s.Level} {state} {median:0.00} {c.Ratios.Min():0.00} {c.Ratios.Max():0.00}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frame {family} {s.Level} {state} {Median(c.GameMs):0.00} {Median(c.BareMs):0.00} {1000.0 / Median(c.GameMs):0} {Median(c.Bytes):0.0} ({c.Views} cameras, {c.Meshes} meshes, {c.DrawCalls} draw calls)"));
+                $"frame {family} {s.Level} {state} {Figures.Median(c.GameMs):0.00} {Figures.Median(c.BareMs):0.00} {1000.0 / Figures.Median(c.GameMs):0} {Figures.Median(c.Bytes):0.0} ({c.Views} cameras, {c.Meshes} meshes, {c.DrawCalls} draw calls)"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"worst {worst:0.00}"));
     }
 
     /// A binding frame, then a bare frame of what it showed; both timed, ms. Returns the bytes
     /// the binding frame allocated.
-    private static long Pair(GameWindow window, BareRenderer bare, Runtime runtime, VisibleMeshes visible, out double gameMs, out double bareMs)
+    internal static long Pair(GameWindow window, BareRenderer bare, Runtime runtime, VisibleMeshes visible, out double gameMs, out double bareMs)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
@@ -105,20 +105,6 @@ public static class FrameRatioBench
         bare.Draw(visible);
         bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return bytes;
-    }
-
-    private static QualityPreset Quality(string[] args)
-    {
-        int i = Array.IndexOf(args, "--quality");
-        if (i < 0) return QualityPreset.High;
-        if (i + 1 < args.Length && Enum.TryParse<QualityPreset>(args[i + 1], ignoreCase: true, out var preset) && preset != QualityPreset.Custom) return preset;
-        throw new ArgumentException("--quality wants low, medium or high");
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
     private sealed class Case(GameSession session, bool driving)

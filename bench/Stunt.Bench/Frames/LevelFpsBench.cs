@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Stunt.Game.Gameplay;
 using Stunt.Game.Options;
@@ -31,7 +30,7 @@ public static class LevelFpsBench
         using var window = new GameWindow(new WindowSettings { Width = 1280, Height = 720, Windowed = true, VSync = false }, log);
         using var bare = new BareRenderer();
         string renderer = RendererInfo.Name();
-        var preset = Quality(args) ?? (RendererInfo.IsSoftware(renderer) ? QualityPreset.Medium : QualityPresets.Of(new VideoSettings()));
+        var preset = Options.Quality(args) ?? (RendererInfo.IsSoftware(renderer) ? QualityPreset.Medium : QualityPresets.Of(new VideoSettings()));
         Console.WriteLine($"quality {preset.ToString().ToLowerInvariant()} on {renderer}");
 
         var visible = new VisibleMeshes();
@@ -47,20 +46,8 @@ public static class LevelFpsBench
                 display.Apply(QualityPresets.Apply(display.Settings, preset));
                 var game = new double[frames];
                 var reference = new double[frames];
-                for (int i = 0; i < warmup + frames; i++)
-                {
-                    long start = Stopwatch.GetTimestamp();
-                    window.RenderFrame(session.Runtime, GameSession.Frame);
-                    double gameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                    visible.Take(session.Runtime.Scene!, session.Runtime.Screen);
-                    bare.Prepare(visible);
-                    start = Stopwatch.GetTimestamp();
-                    bare.Draw(visible);
-                    double bareMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                    if (i < warmup) continue;
-                    game[i - warmup] = gameMs;
-                    reference[i - warmup] = bareMs;
-                }
+                for (int i = 0; i < warmup; i++) FrameRatioBench.Pair(window, bare, session.Runtime, visible, out _, out _);
+                for (int i = 0; i < frames; i++) FrameRatioBench.Pair(window, bare, session.Runtime, visible, out game[i], out reference[i]);
                 Array.Sort(game);
                 Array.Sort(reference);
                 double median = 1000.0 / game[frames / 2], tenth = 1000.0 / game[frames * 9 / 10], bareFps = 1000.0 / reference[frames / 2];
@@ -72,13 +59,5 @@ public static class LevelFpsBench
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest {slowest.Name} {slowest.Fps:0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"below-60 {below}"));
-    }
-
-    private static QualityPreset? Quality(string[] args)
-    {
-        int i = Array.IndexOf(args, "--quality");
-        if (i < 0) return null;
-        if (i + 1 < args.Length && Enum.TryParse<QualityPreset>(args[i + 1], ignoreCase: true, out var preset) && preset != QualityPreset.Custom) return preset;
-        throw new ArgumentException("--quality wants low, medium or high");
     }
 }

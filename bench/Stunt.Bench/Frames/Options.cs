@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stunt.Game.Options;
 
 namespace Stunt.Bench.Frames;
 
@@ -20,5 +21,14 @@ internal static class Options
         if (i < 0) return fallback;
         if (i + 1 < args.Length && args[i + 1] is "on" or "off") return args[i + 1] == "on";
         throw new ArgumentException($"{name} wants on or off");
+    }
+
+    /// "--quality low|medium|high": the picture preset asked for, or null without the option.
+    public static QualityPreset? Quality(string[] args)
+    {
+        int i = Array.IndexOf(args, "--quality");
+        if (i < 0) return null;
+        if (i + 1 < args.Length && Enum.TryParse<QualityPreset>(args[i + 1], ignoreCase: true, out var preset) && preset != QualityPreset.Custom) return preset;
+        throw new ArgumentException("--quality wants low, medium or high");
     }
 }

@@ -31,10 +31,10 @@ public static class LoadsBench
             startGame.Add(Child(LoadsChild.GameMode, figures));
         }
         foreach (var name in new[] { "first-menu", "first-level", "menu", "level" })
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {Median(figures.GetValueOrDefault(name) ?? [double.NaN]):0.0}"));
-        double game = Median(startGame), bare = Median(startBare);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {Figures.Median(figures.GetValueOrDefault(name) ?? [double.NaN]):0.0}"));
+        double game = Figures.Median(startGame), bare = Figures.Median(startBare);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up {game / bare:0.00} {game:0} {bare:0}"));
-        if (figures.TryGetValue("jit-first-menu", out var jit)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"(compiling code: {Median(jit):0} ms of the first menu, {Median(figures["jit-first-level"]):0} ms of the first level)"));
+        if (figures.TryGetValue("jit-first-menu", out var jit)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"(compiling code: {Figures.Median(jit):0} ms of the first menu, {Figures.Median(figures["jit-first-level"]):0} ms of the first level)"));
     }
 
     /// Runs one child process; returns the milliseconds from its start to its first drawn frame
@@ -63,11 +63,5 @@ public static class LoadsBench
         child.WaitForExit();
         if (child.ExitCode != 0 || double.IsNaN(drawn)) throw new InvalidOperationException($"the {mode} child failed (exit {child.ExitCode})");
         return drawn;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 }

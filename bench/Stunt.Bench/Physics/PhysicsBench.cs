@@ -41,8 +41,8 @@ public static class PhysicsBench
         Report("wrapper", wrappedRuns);
         Report("jitter2", rawRuns);
 
-        double wrappedMedian = Median(wrappedRuns.Select(s => s.Median));
-        double rawMedian = Median(rawRuns.Select(s => s.Median));
+        double wrappedMedian = Figures.Median(wrappedRuns.Select(s => s.Median));
+        double rawMedian = Figures.Median(rawRuns.Select(s => s.Median));
         double ratio = wrappedMedian / rawMedian;
         double bytes = wrappedRuns.Max(s => s.BytesPerFrame);
         var car = wrapped.Car;
@@ -81,13 +81,7 @@ public static class PhysicsBench
     }
 
     private static void Report(string name, List<FrameStats> runs) =>
-        Console.WriteLine($"{name,-9}  {Median(runs.Select(s => s.Median)),9:F1}  {Median(runs.Select(s => s.P90)),7:F1}  {Median(runs.Select(s => s.Mean)),8:F1}  {runs.Max(s => s.BytesPerFrame),11:F1}  {runs.Sum(s => s.Collections),9}");
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[sorted.Length / 2];
-    }
+        Console.WriteLine($"{name,-9}  {Figures.Median(runs.Select(s => s.Median)),9:F1}  {Figures.Median(runs.Select(s => s.P90)),7:F1}  {Figures.Median(runs.Select(s => s.Mean)),8:F1}  {runs.Max(s => s.BytesPerFrame),11:F1}  {runs.Sum(s => s.Collections),9}");
 
     private static int Option(string[] args, string name, int fallback)
     {

@@ -49,10 +49,10 @@ public static class PhysicsScaleBench
         var rawMedians = new double[worlds.Length];
         for (int i = 0; i < worlds.Length; i++)
         {
-            double w = Median(wrapped[i]), j = Median(raw[i]);
+            double w = Figures.Median(wrapped[i]), j = Figures.Median(raw[i]);
             wrapperMedians[i] = w;
             rawMedians[i] = j;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {worlds[i].Fleet} {Median(ratios[i]):0.00} {w:0.0} {j:0.0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scale {worlds[i].Fleet} {Figures.Median(ratios[i]):0.00} {w:0.0} {j:0.0}"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth {wrapperMedians[1] / wrapperMedians[0]:0.0} {wrapperMedians[2] / wrapperMedians[1]:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth-jitter2 {rawMedians[1] / rawMedians[0]:0.0} {rawMedians[2] / rawMedians[1]:0.0}"));
@@ -91,14 +91,8 @@ public static class PhysicsScaleBench
             }
             wrappedSteps.AddRange(w);
             rawSteps.AddRange(j);
-            ratios.Add(Median(w) / Median(j));
+            ratios.Add(Figures.Median(w) / Figures.Median(j));
         }
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private static int Option(string[] args, string name, int fallback)

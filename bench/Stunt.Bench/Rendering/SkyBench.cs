@@ -50,13 +50,13 @@ public static class SkyBench
                         withSky.Add(Frame(parts, sky, floor, f, drawSky: true));
                         clearOnly.Add(Frame(parts, sky, floor, f, drawSky: false));
                     }
-                    results[c].Sky.Add(Median(withSky));
-                    results[c].Clear.Add(Median(clearOnly));
+                    results[c].Sky.Add(Figures.Median(withSky));
+                    results[c].Clear.Add(Figures.Median(clearOnly));
                 }
             }
             for (int c = 0; c < cases.Length; c++)
             {
-                double sky = Median(results[c].Sky), clear = Median(results[c].Clear);
+                double sky = Figures.Median(results[c].Sky), clear = Figures.Median(results[c].Clear);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sky {cases[c].Name} {sky:0.00} {clear:0.00} {sky - clear:0.00}"));
             }
         }
@@ -86,12 +86,6 @@ public static class SkyBench
         }
         Rl.EndDrawing();
         return clock.Elapsed.TotalMilliseconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     /// The binding's sky pieces, as the scene renderer holds them.

@@ -56,9 +56,9 @@ public static class ReplayBench
                 allocating = Math.Max(allocating, run.AllocatingFrames);
                 last = run;
             }
-            double overhead = Median(overheads);
+            double overhead = Figures.Median(overheads);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"replay: recording and one ghost cost {overhead * 100:0.00} % of a {Median(frames):0.0} µs headless frame on Ramps 0 (goal under {OverheadGoal * 100:0} %); they allocate 0 B in {last.Frames - allocating} of {last.Frames} frames, in the others the split gap's text ({last.ExtraBytes} B a run)"));
+                $"replay: recording and one ghost cost {overhead * 100:0.00} % of a {Figures.Median(frames):0.0} µs headless frame on Ramps 0 (goal under {OverheadGoal * 100:0} %); they allocate 0 B in {last.Frames - allocating} of {last.Frames} frames, in the others the split gap's text ({last.ExtraBytes} B a run)"));
             Console.WriteLine(overhead < OverheadGoal && allocating <= SplitGap.Fractions.Count ? "all goals met" : "a goal was missed");
         }
         finally
@@ -118,13 +118,7 @@ public static class ReplayBench
             if (ba != bb) allocating++;
             extra += ba - bb;
         }
-        return new Pair(a.Count, Median(a), Median(b), Median(d), allocating, extra);
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        return new Pair(a.Count, Figures.Median(a), Figures.Median(b), Figures.Median(d), allocating, extra);
     }
 
     /// A gameplay scene of Ramps level 0 in its own runtime, with the game's statics kept per
