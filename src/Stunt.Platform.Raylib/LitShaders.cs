@@ -14,12 +14,18 @@ internal sealed class LitShaders : IDisposable
     private const int Fogged = 1, Highlight = 2, Shadowed = 4;
 
     private readonly DebugLog _log;
+    private readonly Action _unlitFallback;
     private readonly MeshShader?[] _variants = new MeshShader?[8];
     private readonly bool?[] _shadowsValid = new bool?[2];
-    private bool _failureSaid;
     private Shadow? _shadow;
 
-    public LitShaders(DebugLog log) => _log = log;
+    /// <paramref name="unlitFallback"/> is told when an unshadowed variant fails to compile (its
+    /// draws fall back to raylib's default shader); a shadowed one's failure is said here.
+    public LitShaders(DebugLog log, Action unlitFallback)
+    {
+        _log = log;
+        _unlitFallback = unlitFallback;
+    }
 
     /// The shadowed variants for this highlight setting (fogged and clear) compile: the picture
     /// can have the sun's shadows. Compiles them the first time it is asked.
@@ -59,11 +65,7 @@ internal sealed class LitShaders : IDisposable
         var variant = MeshShader.Lit((i & Fogged) != 0, (i & Highlight) != 0, shadowed);
         _variants[i] = variant;
         if (shadowed && _shadow is { } s) variant.SetShadow(s.DepthMap, s.MapSize, s.LightViewProjection, s.Info);
-        if (!shadowed && !variant.IsValid && !_failureSaid)
-        {
-            _failureSaid = true;
-            _log.Log(LogTag, "a shader failed to compile; drawing with raylib's default");
-        }
+        if (!shadowed && !variant.IsValid) _unlitFallback();
         return variant;
     }
 

@@ -39,7 +39,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _log = log;
         Stats = stats;
-        _lit = new LitShaders(log);
+        _lit = new LitShaders(log, SayFailure);
         if (!_unlit.IsValid || !_sprite.IsValid) SayFailure();
     }
 

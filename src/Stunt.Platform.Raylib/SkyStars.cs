@@ -75,11 +75,11 @@ internal sealed unsafe class SkyStars : IDisposable
                 to = chunk.First + chunk.Count;
                 continue;
             }
-            if (to > from) draws += DrawRun(from, to);
+            if (to > from) DrawRun(from, to, ref draws);
             from = chunk.First;
             to = from + chunk.Count;
         }
-        if (to > from) draws += DrawRun(from, to);
+        if (to > from) DrawRun(from, to, ref draws);
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -96,10 +96,10 @@ internal sealed unsafe class SkyStars : IDisposable
 
     private static float DensityOf(Material sky) => Math.Clamp(sky.GetFloat(Sky.StarDensity, 0.05f), 0f, 1f);
 
-    private static int DrawRun(int fromStar, int toStar)
+    private static void DrawRun(int fromStar, int toStar, ref int draws)
     {
         Rlgl.DrawVertexArray(fromStar * 3, (toStar - fromStar) * 3);
-        return 1;
+        draws++;
     }
 
     private static bool InView(in StarChunk chunk, ReadOnlySpan<Vector3> inward)

@@ -32,8 +32,11 @@ internal static class CourseLayout
 
     public static Vector3 CarStart => new(-LapRadius, Height(-LapRadius, 0f) + 0.62f, 0f);
 
-    /// Steering for a lap of <see cref="LapRadius"/> with a 2.6 m wheelbase, degrees.
-    public static float LapSteer => MathF.Atan(2.6f / LapRadius) * 180f / MathF.PI;
+    /// Distance between the bench car's axles, m.
+    public const float Wheelbase = 2.6f;
+
+    /// Steering for a lap of <see cref="LapRadius"/>, degrees.
+    public static float LapSteer => MathF.Atan(Wheelbase / LapRadius) * 180f / MathF.PI;
 
     public static float Height(float x, float z) => 0.3f * MathF.Sin(x / 9f) * MathF.Cos(z / 7f);
 

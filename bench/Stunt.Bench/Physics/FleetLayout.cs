@@ -46,8 +46,6 @@ internal static class FleetLayout
     /// Height of the waves, m.
     private const float Swell = 0.2f;
 
-    private const float Wheelbase = 2.6f;
-
     /// Centre of ring <paramref name="index"/> on the ground plane (Y unused).
     public static Vector3 Centre(int index)
     {
@@ -138,7 +136,7 @@ internal static class FleetLayout
         float ahead = Vector3.Dot(toTarget, forward), across = Vector3.Dot(toTarget, right);
         float alpha = MathF.Atan2(across, ahead);
         float distance = MathF.Max(MathF.Sqrt(ahead * ahead + across * across), 1f);
-        float steer = MathF.Atan(2f * Wheelbase * MathF.Sin(alpha) / distance) * 180f / MathF.PI;
+        float steer = MathF.Atan(2f * CourseLayout.Wheelbase * MathF.Sin(alpha) / distance) * 180f / MathF.PI;
         float speed = Vector3.Dot(velocity, forward);
         float torque = Math.Clamp(SpeedGain * (CruiseSpeed - speed), -MaxTorque, MaxTorque);
         return (Math.Clamp(steer, -MaxSteer, MaxSteer), torque);
