@@ -15,13 +15,21 @@ internal sealed unsafe partial class SkyDome
 
     private SkyShader? _colouredFor;
     private int _colouredBake;
+    /// The sorting of the latest bake, on a spare core; until it lands every segment reads the
+    /// panorama, which shows the same sky.
+    private Task<Sorting>? _sorting;
 
     /// Outside any camera's pass, after <paramref name="sky"/>'s bake: when its panorama is new to
-    /// the dome, reads it back (a stall of a few ms, once a bake) and sorts the segments into
-    /// those its corners' colours can draw and those that need the panorama read per pixel (the
-    /// sun and its close glow, the cloud sea, the nebulae).
+    /// the dome, reads it back (a few ms, once a bake) and sets a spare core to sort the segments
+    /// into those its corners' colours can draw and those that need the panorama read per pixel
+    /// (the sun and its close glow, the cloud sea, the nebulae); takes a sorting that has landed.
     public void Colour(SkyShader sky)
     {
+        if (_sorting is { IsCompleted: true } done)
+        {
+            _sorting = null;
+            if (done.IsCompletedSuccessfully && ReferenceEquals(done.Result.Sky, _colouredFor) && done.Result.Bake == _colouredBake) Take(done.Result);
+        }
         if (ReferenceEquals(sky, _colouredFor) && sky.Bakes == _colouredBake) return;
         _colouredFor = sky;
         _colouredBake = sky.Bakes;
@@ -30,31 +38,50 @@ internal sealed unsafe partial class SkyDome
         try
         {
             if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
-            var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-            var colours = new Vector3[_uvs.Length];
-            var bytes = new Raylib_cs.Color[_uvs.Length];
-            for (int i = 0; i < _uvs.Length; i++)
-            {
-                var c = PanoramaFit.Sample(texels, image.Width, image.Height, _uvs[i]);
-                var rounded = Vector3.Round(c);
-                colours[i] = rounded;
-                bytes[i] = new Raylib_cs.Color((byte)rounded.X, (byte)rounded.Y, (byte)rounded.Z, (byte)255);
-            }
-            fixed (Raylib_cs.Color* at = bytes)
-                Rlgl.UpdateVertexBuffer(_colouredMesh.VboId[RlMesh.VboIdIndexColors], at, bytes.Length * sizeof(Raylib_cs.Color), 0);
-            for (int s = 0; s < _segments.Length; s += 6)
-                _coloured[s / 6] = Fits(texels, image.Width, image.Height, colours, s) && Fits(texels, image.Width, image.Height, colours, s + 3);
+            var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            int width = image.Width, height = image.Height, bake = sky.Bakes;
+            var uvs = _uvs;
+            var segments = _segments;
+            _sorting = Task.Run(() => Sort(sky, bake, texels, width, height, uvs, segments));
         }
         finally
-
         {
             Rl.UnloadImage(image);
         }
     }
 
-    private bool Fits(ReadOnlySpan<byte> texels, int width, int height, Vector3[] colours, int at)
+    private void Take(Sorting sorting)
     {
-        int a = _segments[at], b = _segments[at + 1], c = _segments[at + 2];
-        return PanoramaFit.Fits(texels, width, height, _uvs[a], _uvs[b], _uvs[c], colours[a], colours[b], colours[c], ColourTolerance);
+        fixed (Raylib_cs.Color* at = sorting.Colours)
+            Rlgl.UpdateVertexBuffer(_colouredMesh.VboId[RlMesh.VboIdIndexColors], at, sorting.Colours.Length * sizeof(Raylib_cs.Color), 0);
+        sorting.Coloured.CopyTo(_coloured);
     }
+
+    /// Each vertex's colour, the panorama where it lies, rounded as the vertex buffer holds it;
+    /// and each segment, coloured when both its triangles drawn from those colours stay within
+    /// the tolerance of the panorama.
+    private static Sorting Sort(SkyShader sky, int bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments)
+    {
+        var colours = new Vector3[uvs.Length];
+        var bytes = new Raylib_cs.Color[uvs.Length];
+        for (int i = 0; i < uvs.Length; i++)
+        {
+            var rounded = Vector3.Round(PanoramaFit.Sample(texels, width, height, uvs[i]));
+            colours[i] = rounded;
+            bytes[i] = new Raylib_cs.Color((byte)rounded.X, (byte)rounded.Y, (byte)rounded.Z, (byte)255);
+        }
+        var coloured = new bool[segments.Length / 6];
+        for (int s = 0; s < segments.Length; s += 6)
+            coloured[s / 6] = Fits(s) && Fits(s + 3);
+        return new Sorting(sky, bake, coloured, bytes);
+
+        bool Fits(int at)
+        {
+            int a = segments[at], b = segments[at + 1], c = segments[at + 2];
+            return PanoramaFit.Fits(texels, width, height, uvs[a], uvs[b], uvs[c], colours[a], colours[b], colours[c], ColourTolerance);
+        }
+    }
+
+    /// What a bake's sorting found: which segments are coloured, and every vertex's colour.
+    private sealed record Sorting(SkyShader Sky, int Bake, bool[] Coloured, Raylib_cs.Color[] Colours);
 }
