@@ -22,7 +22,7 @@ internal sealed unsafe partial class SkyDome : IDisposable
     /// panorama's curved mapping is linear within one to a small share of a texel.
     private const int Longitudes = 64, Latitudes = 32;
 
-    private readonly int _viewProjection, _colourViewProjection;
+    private readonly int _viewProjection, _colouredViewProjection;
     private readonly RlMesh _mesh, _colouredMesh;
     private readonly Vector3[] _directions;
     private readonly Vector2[] _uvs;
@@ -32,19 +32,20 @@ internal sealed unsafe partial class SkyDome : IDisposable
     private readonly ushort[] _drawn, _drawnColoured;
     /// Per segment: drawn from its corners' colours rather than from the panorama.
     private readonly bool[] _coloured;
+    private readonly Shader _colouredShader;
     private RlMaterial _material, _colouredMaterial;
 
     public SkyDome()
     {
         Shader = Rl.LoadShaderFromMemory(SkyDomeShaders.Vertex, SkyDomeShaders.Fragment);
-        ColouredShader = Rl.LoadShaderFromMemory(SkyDomeShaders.ColouredVertex, SkyDomeShaders.ColouredFragment);
-        IsValid = Rl.IsShaderValid(Shader) && Rl.IsShaderValid(ColouredShader);
+        _colouredShader = Rl.LoadShaderFromMemory(SkyDomeShaders.ColouredVertex, SkyDomeShaders.ColouredFragment);
+        IsValid = Rl.IsShaderValid(Shader) && Rl.IsShaderValid(_colouredShader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
-        _colourViewProjection = Rl.GetShaderLocation(ColouredShader, "viewProjection");
+        _colouredViewProjection = Rl.GetShaderLocation(_colouredShader, "viewProjection");
         _material = Rl.LoadMaterialDefault();
         _material.Shader = Shader;
         _colouredMaterial = Rl.LoadMaterialDefault();
-        _colouredMaterial.Shader = ColouredShader;
+        _colouredMaterial.Shader = _colouredShader;
         _mesh = Sphere(textured: true, out _directions, out _uvs, out _segments);
         _colouredMesh = Sphere(textured: false, out _, out _, out _);
         _outside = new byte[_directions.Length];
@@ -54,8 +55,6 @@ internal sealed unsafe partial class SkyDome : IDisposable
     }
 
     public Shader Shader { get; }
-
-    public Shader ColouredShader { get; }
 
     public bool IsValid { get; }
 
@@ -70,7 +69,7 @@ internal sealed unsafe partial class SkyDome : IDisposable
         Rlgl.DisableDepthMask();
         if (coloured > 0)
         {
-            Rl.SetShaderValueMatrix(ColouredShader, _colourViewProjection, viewProjection);
+            Rl.SetShaderValueMatrix(_colouredShader, _colouredViewProjection, viewProjection);
             var mesh = _colouredMesh;
             mesh.TriangleCount = coloured;
             Rl.DrawMesh(mesh, _colouredMaterial, Matrix4x4.Identity);
