@@ -39,16 +39,18 @@ internal sealed unsafe partial class SkyDome
         {
             if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
             var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-            int width = image.Width, height = image.Height, bake = sky.Bakes;
-            var uvs = _uvs;
-            var segments = _segments;
-            _sorting = Task.Run(() => Sort(sky, bake, texels, width, height, uvs, segments));
+            _sorting = SortLater(sky, sky.Bakes, texels, image.Width, image.Height, _uvs, _segments);
         }
         finally
         {
             Rl.UnloadImage(image);
         }
     }
+
+    /// A method of its own: a lambda capturing <see cref="Colour"/>'s parameter would cost an
+    /// allocation on every call, not only on those that sort.
+    private static Task<Sorting> SortLater(SkyShader sky, int bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments) =>
+        Task.Run(() => Sort(sky, bake, texels, width, height, uvs, segments));
 
     private void Take(Sorting sorting)
     {
