@@ -71,6 +71,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (air.Sky is { } sky && ShaderNames.IsSky(sky.Shader) && SkyFor(sky).IsValid)
         {
             SkyFor(sky).Prepare(sky, ToSun(Light.FindSun(scene)), air.Floor);
+            if (Dome.IsValid) Dome.Colour(SkyFor(sky));
             if (sky.Shader == ShaderNames.SkyboxGalaxy) _ = Stars;
         }
         DrawShadowMap(scene, quality, frame);
@@ -151,8 +152,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private void DrawSky(Material sky, Matrix4x4 viewProjection, float time)
     {
-        Dome.Draw(viewProjection, SkyFor(sky).Panorama);
-        Stats.DrawCalls++;
+        Stats.DrawCalls += Dome.Draw(viewProjection, SkyFor(sky).Panorama);
         if (sky.Shader == ShaderNames.SkyboxGalaxy && Stars.IsValid) Stats.DrawCalls += Stars.Draw(sky, viewProjection, time);
     }
 

@@ -29,6 +29,27 @@ internal static class SkyDomeShaders
         void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
         """;
 
+    /// The dome's smooth segments: their corners' colours, blended across.
+    public const string ColouredVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        out vec3 fragColor;
+        void main()
+        {
+            fragColor = vertexColor.rgb;
+            gl_Position = (viewProjection * vec4(vertexPosition, 0.0)).xyww;
+        }
+        """;
+
+    public const string ColouredFragment = """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(fragColor, 1.0); }
+        """;
+
     /// A star is one triangle round its disc, on the far plane like the dome. Each corner
     /// carries the star's direction moved out to the corner (position), the corner in the
     /// falloff's units (texcoord), the square of the star's distance off the sky's sphere, its

@@ -56,6 +56,9 @@ internal sealed class SkyShader : IDisposable
     /// The panorama the sky dome reads.
     public Texture2D Panorama => _panorama.Texture;
 
+    /// How many times the panorama has been baked: a change tells the dome to colour itself anew.
+    public int Bakes { get; private set; }
+
     /// Outside any camera's pass (it draws into a texture of its own): bakes the panorama when
     /// <paramref name="sky"/>'s settings, the way to the sun or what lies below the horizon
     /// (<paramref name="floor"/>, gradient skies only) differ from the last bake.
@@ -71,6 +74,7 @@ internal sealed class SkyShader : IDisposable
             { Floor = under };
         if (_baked == wanted && _panorama.Id != 0) return;
         _baked = wanted;
+        Bakes++;
         if (_panorama.Id == 0)
         {
             _panorama = Rl.LoadRenderTexture(PanoramaWidth, PanoramaHeight);

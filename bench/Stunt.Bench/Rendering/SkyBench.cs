@@ -95,7 +95,11 @@ public static class SkyBench
         private readonly SkyDome _dome = new();
         private readonly SkyStars _stars = new();
 
-        public void Prepare(Material sky, Vector3 toSun, SkyFloor? floor) => For(sky).Prepare(sky, toSun, floor);
+        public void Prepare(Material sky, Vector3 toSun, SkyFloor? floor)
+        {
+            For(sky).Prepare(sky, toSun, floor);
+            _dome.Colour(For(sky));
+        }
 
         public void Draw(Material sky, Matrix4x4 viewProjection, float time)
         {
