@@ -15,12 +15,17 @@ internal sealed unsafe partial class SkyDome
 
     private SkyShader? _colouredFor;
     private int _colouredBake;
+    /// The latest bake seen, read back a frame after it was made (see <see cref="Colour"/>).
+    private SkyShader? _bakedFor;
+    private int _baked;
     /// The sorting of the latest bake, on a spare core; until it lands every segment reads the
     /// panorama, which shows the same sky.
     private Task<Sorting>? _sorting;
 
     /// Outside any camera's pass, after <paramref name="sky"/>'s bake: when its panorama is new to
-    /// the dome, reads it back (a few ms, once a bake) and sets a spare core to sort the segments
+    /// the dome, every segment reads it; a frame later (a bake is rasterised at its frame's swap,
+    /// so reading it back at once would hold that frame, the first of a menu or level, until the
+    /// bake is drawn) reads it back, a copy then, and sets a spare core to sort the segments
     /// into those its corners' colours can draw and those that need the panorama read per pixel
     /// (the sun and its close glow, the cloud sea, the nebulae); takes a sorting that has landed.
     public void Colour(SkyShader sky)
@@ -31,9 +36,17 @@ internal sealed unsafe partial class SkyDome
             if (done.IsCompletedSuccessfully && ReferenceEquals(done.Result.Sky, _colouredFor) && done.Result.Bake == _colouredBake) Take(done.Result);
         }
         if (ReferenceEquals(sky, _colouredFor) && sky.Bakes == _colouredBake) return;
+        Array.Clear(_coloured);
+        if (!ReferenceEquals(sky, _bakedFor) || sky.Bakes != _baked)
+        {
+            // No sorting of an earlier bake may land while this one waits for its read-back.
+            _colouredFor = null;
+            _bakedFor = sky;
+            _baked = sky.Bakes;
+            return;
+        }
         _colouredFor = sky;
         _colouredBake = sky.Bakes;
-        Array.Clear(_coloured);
         var image = Rl.LoadImageFromTexture(sky.Panorama);
         try
         {
