@@ -59,7 +59,11 @@ public sealed partial class PhysicsWorld
         foreach (var body in _bodies)
         {
             if (body.Wheels.Count == 0) continue;
-            foreach (var wheel in body.Wheels) wheel.Prepare(body);
+            foreach (var wheel in body.Wheels)
+            {
+                wheel.BeginStep();
+                wheel.Prepare(body);
+            }
             ShareWeight(body);
         }
     }

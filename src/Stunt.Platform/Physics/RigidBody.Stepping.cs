@@ -24,6 +24,7 @@ public sealed partial class RigidBody
 
     /// The transform shows the interpolated pose rather than the true one.
     private bool _showsInterpolated;
+    private float _shownFraction;
 
     /// Set in a first pass over all bodies, acted on in a second: writing a parent moves its
     /// children, so the checks must come before any write.
@@ -100,9 +101,13 @@ public sealed partial class RigidBody
             Quaternion.Slerp(_previousRotation, _currentRotation, fraction));
         Stamp = t.Version;
         _showsInterpolated = true;
+        _shownFraction = fraction;
     }
 
     internal bool ShowsInterpolated => _showsInterpolated;
+
+    /// How far from the step before last to the last one the shown pose lies, 0..1; 1 for the true pose.
+    internal float ShownFraction => _showsInterpolated ? _shownFraction : 1f;
 
     /// Before the physics-step code runs: the true pose again.
     internal void ShowTrue()

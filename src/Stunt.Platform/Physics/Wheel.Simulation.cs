@@ -11,6 +11,7 @@ public sealed partial class Wheel
 {
     private float _spin;        // rad/s
     private float _spinAngle;   // rad, for the visual
+    private float _stepTurn;    // rad the visual turned in the last step, for showing it between steps
     private bool _grounded;
     private WheelContact _contact;
     private float _extension;   // wheel centre below the suspension top, m
@@ -296,7 +297,14 @@ public sealed partial class Wheel
         _spin = MathF.Abs(_spin) <= stop ? 0f : _spin - MathF.Sign(_spin) * stop;
     }
 
-    private void Turn(float h) => _spinAngle = (_spinAngle + _spin * h) % (2f * MathF.PI);
+    private void Turn(float h)
+    {
+        _stepTurn += _spin * h;
+        _spinAngle = (_spinAngle + _spin * h) % (2f * MathF.PI);
+    }
+
+    /// Before a step's substeps: the step's turn starts from none.
+    internal void BeginStep() => _stepTurn = 0f;
 
     /// Velocity of the body at the contact relative to the ground there.
     private static Vector3 Relative(ref RigidBodyData d, Vector3 arm, JBody? ground, Vector3 point)
@@ -340,7 +348,7 @@ public sealed partial class Wheel
     private void ResetSimulation()
     {
         _gap = float.NaN;
-        _spin = _spinAngle = _extension = _sprungMass = _rawExtension = _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
+        _spin = _spinAngle = _stepTurn = _extension = _sprungMass = _rawExtension = _load = _pressureStep = _rollingImpulse = _sideImpulse = 0f;
         _pending = Vector3.Zero;
         _grounded = _touching = false;
         _ground = null;

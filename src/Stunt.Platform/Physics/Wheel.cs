@@ -110,7 +110,9 @@ public sealed partial class Wheel : PhysicsMember
     }
 
     /// The wheel centre and its turn (object rotation, then steer, then spin) in world space,
-    /// for placing a visual; follows the object's transform, interpolated or not.
+    /// for placing a visual; follows the object's transform, interpolated or not. Where the body
+    /// shows a pose between its last two steps, the spin is taken back by the share of the last
+    /// step's turn still to come, so the wheel turns with every frame and not once a step.
     public (Vector3 Position, Quaternion Rotation) CentrePose
     {
         get
@@ -118,7 +120,8 @@ public sealed partial class Wheel : PhysicsMember
             var t = Transform;
             var position = t.TransformPoint(Center) - t.Up * _extension;
             var steer = Quaternion.CreateFromAxisAngle(Vectors.Up, SteerAngle / JitterMath.DegreesPerRadian);
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle);
+            float shown = Host is { } body ? _spinAngle - _stepTurn * (1f - body.ShownFraction) : _spinAngle;
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, shown);
             return (position, Quaternion.Normalize(t.Rotation * steer * spin));
         }
     }

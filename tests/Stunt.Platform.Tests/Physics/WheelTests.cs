@@ -55,6 +55,38 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void BetweenStepsAWheelShowsItsSpinTurningWithEveryFrame()
+    {
+        var (h, car) = CarOnGround();
+        car.Body.Interpolate = true;
+        h.Seconds(2f);
+        car.Body.Velocity = new Vector3(0f, 0f, 15f);
+        h.Seconds(0.5f);
+
+        // Frames shorter than a step: some run none, some one. The spin shown must still move
+        // every frame by the frame's share of the turn, not once a step.
+        const float frame = 0.007f;
+        var wheel = car.RearLeft;
+        float last = ShownSpin(wheel);
+        for (int i = 0; i < 30; i++)
+        {
+            h.Runtime.Tick(frame);
+            float now = ShownSpin(wheel);
+            float turned = MathF.IEEERemainder(now - last, 2f * MathF.PI);
+            float expected = wheel.Rpm * 2f * MathF.PI / 60f * frame;
+            Assert.True(MathF.Abs(turned - expected) < 0.15f * MathF.Abs(expected), $"frame {i}: the wheel turned {turned} rad, {expected} rad at its spin");
+            last = now;
+        }
+    }
+
+    /// The spin about the axle in the wheel's visual pose (no steer), rad.
+    private static float ShownSpin(Wheel wheel)
+    {
+        var spin = Quaternion.Inverse(wheel.Transform.Rotation) * wheel.CentrePose.Rotation;
+        return 2f * MathF.Atan2(spin.X, spin.W);
+    }
+
+    [Fact]
     public void AFullyBrakedWheelStaysAtZeroRpmWhileTheCarSlides()
     {
         var (h, car) = CarOnGround();
