@@ -13,11 +13,10 @@ internal sealed unsafe partial class SkyDome
     /// most half a level more.
     private const float ColourTolerance = 1.25f;
 
-    private SkyShader? _colouredFor;
-    private int _colouredBake;
+    /// The bake the segments' colours come from, or are being sorted from.
+    private BakeId? _colouredFrom;
     /// The latest bake seen, read back a frame after it was made (see <see cref="Colour"/>).
-    private SkyShader? _bakedFor;
-    private int _baked;
+    private BakeId? _seen;
     /// The sorting of the latest bake, on a spare core; until it lands every segment reads the
     /// panorama, which shows the same sky.
     private Task<Sorting>? _sorting;
@@ -33,26 +32,25 @@ internal sealed unsafe partial class SkyDome
         if (_sorting is { IsCompleted: true } done)
         {
             _sorting = null;
-            if (done.IsCompletedSuccessfully && ReferenceEquals(done.Result.Sky, _colouredFor) && done.Result.Bake == _colouredBake) Take(done.Result);
+            if (done.IsCompletedSuccessfully && done.Result.Bake == _colouredFrom) Take(done.Result);
         }
-        if (ReferenceEquals(sky, _colouredFor) && sky.Bakes == _colouredBake) return;
+        var bake = new BakeId(sky, sky.Bakes);
+        if (bake == _colouredFrom) return;
         Array.Clear(_coloured);
-        if (!ReferenceEquals(sky, _bakedFor) || sky.Bakes != _baked)
+        if (bake != _seen)
         {
             // No sorting of an earlier bake may land while this one waits for its read-back.
-            _colouredFor = null;
-            _bakedFor = sky;
-            _baked = sky.Bakes;
+            _colouredFrom = null;
+            _seen = bake;
             return;
         }
-        _colouredFor = sky;
-        _colouredBake = sky.Bakes;
+        _colouredFrom = bake;
         var image = Rl.LoadImageFromTexture(sky.Panorama);
         try
         {
             if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
             var texels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-            _sorting = SortLater(sky, sky.Bakes, texels, image.Width, image.Height, _uvs, _segments);
+            _sorting = SortLater(bake, texels, image.Width, image.Height, _uvs, _segments);
         }
         finally
         {
@@ -62,8 +60,8 @@ internal sealed unsafe partial class SkyDome
 
     /// A method of its own: a lambda capturing <see cref="Colour"/>'s parameter would cost an
     /// allocation on every call, not only on those that sort.
-    private static Task<Sorting> SortLater(SkyShader sky, int bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments) =>
-        Task.Run(() => Sort(sky, bake, texels, width, height, uvs, segments));
+    private static Task<Sorting> SortLater(BakeId bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments) =>
+        Task.Run(() => Sort(bake, texels, width, height, uvs, segments));
 
     private void Take(Sorting sorting)
     {
@@ -75,7 +73,7 @@ internal sealed unsafe partial class SkyDome
     /// Each vertex's colour, the panorama where it lies, rounded as the vertex buffer holds it;
     /// and each segment, coloured when both its triangles drawn from those colours stay within
     /// the tolerance of the panorama.
-    private static Sorting Sort(SkyShader sky, int bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments)
+    private static Sorting Sort(BakeId bake, byte[] texels, int width, int height, Vector2[] uvs, ushort[] segments)
     {
         var colours = new Vector3[uvs.Length];
         var bytes = new Raylib_cs.Color[uvs.Length];
@@ -88,7 +86,7 @@ internal sealed unsafe partial class SkyDome
         var coloured = new bool[segments.Length / 6];
         for (int s = 0; s < segments.Length; s += 6)
             coloured[s / 6] = Fits(s) && Fits(s + 3);
-        return new Sorting(sky, bake, coloured, bytes);
+        return new Sorting(bake, coloured, bytes);
 
         bool Fits(int at)
         {
@@ -98,5 +96,8 @@ internal sealed unsafe partial class SkyDome
     }
 
     /// What a bake's sorting found: which segments are coloured, and every vertex's colour.
-    private sealed record Sorting(SkyShader Sky, int Bake, bool[] Coloured, Raylib_cs.Color[] Colours);
+    private sealed record Sorting(BakeId Bake, bool[] Coloured, Raylib_cs.Color[] Colours);
+
+    /// One bake of one sky (the sky's own count of its bakes).
+    private readonly record struct BakeId(SkyShader Sky, int Number);
 }

@@ -299,8 +299,9 @@ public sealed partial class Wheel
 
     private void Turn(float h)
     {
-        _stepTurn += _spin * h;
-        _spinAngle = (_spinAngle + _spin * h) % (2f * MathF.PI);
+        float turn = _spin * h;
+        _stepTurn += turn;
+        _spinAngle = (_spinAngle + turn) % (2f * MathF.PI);
     }
 
     /// Before a step's substeps: the step's turn starts from none.
